@@ -1,0 +1,68 @@
+namespace Moonbrew.Engine;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>Receives log lines; the desktop writes them to a file, tests capture them.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>The game's log: one switch, several sinks.</summary>
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = new();
+
+    /// <summary>When false nothing is written (a shipped build keeps its log quiet).</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Lines below this level are dropped.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Sinks)
+        {
+            Sinks.Add(sink);
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Sinks)
+        {
+            Sinks.Remove(sink);
+        }
+    }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (!Enabled || level < MinimumLevel)
+        {
+            return;
+        }
+
+        lock (Sinks)
+        {
+            foreach (var sink in Sinks)
+            {
+                sink.Write(level, message);
+            }
+        }
+    }
+}

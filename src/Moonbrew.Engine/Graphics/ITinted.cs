@@ -1,0 +1,9 @@
+namespace Moonbrew.Engine;
+
+/// <summary>Anything with a colour that tweens can fade.</summary>
+public interface ITinted
+{
+    Color32 Color { get; set; }
+
+    SceneObject Owner { get; }
+}

@@ -1,0 +1,9 @@
+namespace Moonbrew.Engine;
+
+/// <summary>How a world renderer relates to sprite masks.</summary>
+public enum MaskInteraction
+{
+    None,
+    VisibleInsideMask,
+    VisibleOutsideMask,
+}

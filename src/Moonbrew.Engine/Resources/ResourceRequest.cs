@@ -1,0 +1,20 @@
+namespace Moonbrew.Engine;
+
+/// <summary>An asynchronous template load; done after a few frames, with a null asset when the path is unknown.</summary>
+public sealed class ResourceRequest : IAwaitable
+{
+    internal ResourceRequest(string path)
+    {
+        Path = path;
+    }
+
+    public string Path { get; }
+
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; internal set; }
+
+    public Prefab? Asset { get; internal set; }
+
+    internal int FramesRun { get; set; }
+}

@@ -1,0 +1,19 @@
+namespace Moonbrew.Engine;
+
+/// <summary>An asynchronous scene load: its progress runs over a few frames, then the scene replaces the current one.</summary>
+public sealed class SceneLoadOperation : IAwaitable
+{
+    internal SceneLoadOperation(string sceneName)
+    {
+        SceneName = sceneName;
+    }
+
+    public string SceneName { get; }
+
+    /// <summary>0..1; reaches 1 when the new scene exists.</summary>
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; internal set; }
+
+    internal int FramesRun { get; set; }
+}

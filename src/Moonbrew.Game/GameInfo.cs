@@ -1,0 +1,7 @@
+namespace Moonbrew.Game;
+
+/// <summary>Names the game shows about itself.</summary>
+public static class GameInfo
+{
+    public const string Title = "Moonbrew";
+}
