@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Text.Json;
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+
+namespace Moonbrew.Game.Level;
+
+/// <summary>One level as its file describes it: boards, goals, teleports, the move budget, star thresholds and magic charge.</summary>
+public sealed class LevelData
+{
+    /// <summary>The boards in file order; a board's number is its place + 1.</summary>
+    public List<BoardData> boards = new();
+    public List<LevelGoalData> goals = new();
+    public List<TeleportData> lstTeleportData = new();
+
+    /// <summary>Moves left; counts down during play.</summary>
+    public int remainMoves;
+    public int score1Star;
+    public int score2Star;
+    public int score3Star;
+
+    /// <summary>Points that fill the magic-charge meter.</summary>
+    public int magicChargeNeed;
+
+    /// <summary>Meter points per cleared tile.</summary>
+    public int magicChargePointPerTile;
+
+    public void AddRemainTurn(int num) => remainMoves += num;
+
+    /// <summary>Spends moves; never below zero.</summary>
+    public void DeductRemainTurn(int num) => remainMoves = Math.Max(0, remainMoves - num);
+
+    /// <summary>
+    /// Loads the packaged file of a level number ("Data/Levels/" + number). Every failure is
+    /// logged and returned with a reason that names the file; nothing is thrown.
+    /// </summary>
+    public static LevelLoadResult LoadLevel(int level)
+    {
+        var path = Defines.levelPath + level.ToString(CultureInfo.InvariantCulture);
+        var text = Resources.LoadText(path);
+        if (text is null)
+        {
+            Log.Error("Can not load level:" + level.ToString(CultureInfo.InvariantCulture));
+            return LevelLoadResult.Fail(LevelLoadFailure.NotFound, $"Level {level}: there is no level file {path}");
+        }
+
+        var result = Parse(text, $"Level {level} ({path})");
+        if (!result.Succeeded)
+        {
+            Log.Error(result.Error!);
+        }
+
+        return result;
+    }
+
+    /// <summary>
+    /// Builds a level from the text of a level file, scrambled or plain JSON. The source names the
+    /// file in the error message.
+    /// </summary>
+    public static LevelLoadResult Parse(string text, string source)
+    {
+        string json;
+        try
+        {
+            // Editors like to add a final newline; it is not part of the scrambled text.
+            json = Cryptor.SimpleEncryptDecrypt.Decrypt(text.Trim());
+        }
+        catch (FormatException ex)
+        {
+            return LevelLoadResult.Fail(LevelLoadFailure.BadScramble, $"{source}: {ex.Message}");
+        }
+
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json);
+        }
+        catch (JsonException ex)
+        {
+            return LevelLoadResult.Fail(LevelLoadFailure.NotJson, $"{source}: the text is not JSON ({ex.Message})");
+        }
+
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return LevelLoadResult.Fail(LevelLoadFailure.NotJson, $"{source}: the text is JSON but not an object");
+            }
+
+            try
+            {
+                return LevelLoadResult.Ok(Build(doc.RootElement));
+            }
+            catch (LevelFileException ex)
+            {
+                return LevelLoadResult.Fail(ex.Failure, $"{source}: {ex.Message}");
+            }
+        }
+    }
+
+    private static LevelData Build(JsonElement root)
+    {
+        var level = new LevelData();
+        level.lstTeleportData.AddRange(LevelJson.Array(root, "teleport").Select(t => new TeleportData(t)));
+        var number = 1;
+        foreach (var board in LevelJson.Array(root, "boards"))
+        {
+            level.boards.Add(new BoardData(board, level.lstTeleportData, number++));
+        }
+
+        level.goals.AddRange(LevelJson.Array(root, "goal").Select(g => new LevelGoalData(g)));
+        level.remainMoves = LevelJson.Int(root, "move");
+        level.score1Star = LevelJson.Int(root, "score1Star");
+        level.score2Star = LevelJson.Int(root, "score2Star");
+        level.score3Star = LevelJson.Int(root, "score3Star");
+        level.magicChargeNeed = LevelJson.Int(root, "magicChargeNeed");
+        level.magicChargePointPerTile = LevelJson.Int(root, "magicChargePointPerTile");
+        level.Validate();
+        return level;
+    }
+
+    // What a board needs to be played at all; the level tool's checker reports the finer points.
+    private void Validate()
+    {
+        if (boards.Count == 0)
+        {
+            throw new LevelFileException(LevelLoadFailure.NoBoards, "the level has no boards");
+        }
+
+        for (var i = 0; i < lstTeleportData.Count; i++)
+        {
+            var t = lstTeleportData[i];
+            foreach (var (end, board) in new[] { ("entry", t.fromBoard), ("exit", t.toBoard) })
+            {
+                if (board < 1 || board > boards.Count)
+                {
+                    throw new LevelFileException(
+                        LevelLoadFailure.TeleportOutsideGrid,
+                        $"teleport {i + 1} has its {end} on board {board}, but the level has {boards.Count} board(s)");
+                }
+            }
+        }
+
+        for (var i = 0; i < boards.Count; i++)
+        {
+            var b = boards[i];
+            if (b.lstAvalibleCellType.Count > 0)
+            {
+                continue;
+            }
+
+            var cells = b.cellsStartLevel.SelectMany(row => row).ToList();
+            if (cells.Any(c => c.cellType == CellType.random) || cells.Any(c => c.spawnPos))
+            {
+                throw new LevelFileException(
+                    LevelLoadFailure.NoAvailableKinds,
+                    $"board {i + 1} has random cells or spawn positions but its \"avalibleType\" list is empty");
+            }
+        }
+    }
+}
