@@ -1,0 +1,17 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+
+namespace Moonbrew.Game.Content.Templates;
+
+/// <summary>The board atlas resource "Atlas/AtlasBoard": an object carrying the atlas that answers sprite look-ups.</summary>
+internal static class AtlasTemplate
+{
+    public const string BoardAtlasName = "AtlasBoard";
+
+    public static void Register() => TemplateKit.RegisterIfMissing("Atlas/" + BoardAtlasName, () =>
+    {
+        var go = new SceneObject(BoardAtlasName);
+        go.AddComponent<SpriteAtlas>().atlasName = BoardAtlasName;
+        return go;
+    });
+}

@@ -1,0 +1,15 @@
+namespace Moonbrew.Game.Content.Templates;
+
+/// <summary>Registers the framework's object templates; templates other sides registered first are kept.</summary>
+public static class GameTemplates
+{
+    public static void RegisterAll()
+    {
+        UiSprites.RegisterFallbacks();
+        MessageBoxTemplate.Register();
+        AtlasTemplate.Register();
+        PlaceholderPopups.Register();
+        PlaceholderBoardTemplates.Register();
+        PlaceholderFxTemplates.Register();
+    }
+}

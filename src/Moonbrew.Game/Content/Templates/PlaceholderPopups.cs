@@ -1,0 +1,161 @@
+using System.Numerics;
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+
+namespace Moonbrew.Game.Content.Templates;
+
+/// <summary>
+/// Popup templates whose screens are built elsewhere: each is a panel with the children its screen
+/// looks up, laid out in a simple column, until the screen's own template replaces it.
+/// Child codes: "b:" button (label after "|"), "t:" label, "i:" image, "s:" slider, "o:" plain object.
+/// </summary>
+internal static class PlaceholderPopups
+{
+    public static void Register()
+    {
+        Add(Defines.PrefabName.levelWin, "Level complete", "t:scoreContainer/value|0", "i:star1/StarShine", "i:star2/StarShine", "i:star3/StarShine", "b:btnContinue|Continue");
+        Add(Defines.PrefabName.levelLose, "Level failed", "t:scoreContainer/value|0", "b:btnRetry|Retry");
+        Add(Defines.PrefabName.levelTask, "Goals", "t:goalText|Reach the goals before the moves run out");
+        Add(Defines.PrefabName.levelPause, "Paused", "b:btnMusic|Music", "i:btnMusic/Icon", "b:btnSound|Sound", "i:btnSound/Icon", "b:btnHelp|Help", "b:btnRetry|Retry", "b:btnQuit|Quit");
+        Add(Defines.PrefabName.confirmLeave, "Leave level?", "b:btnRetry|Retry", "b:btnQuit|Quit");
+        Add(Defines.PrefabName.rateGame, "Rate Moonbrew", "b:btn1Star|1 star", "b:btn5Star|5 stars");
+        Add(Defines.PrefabName.outOfMove, "Out of moves", "b:btnBuyMove|Buy moves", "b:btnWatchVideo|Watch video");
+        Add(Defines.PrefabName.shop, "Shop", "t:txtInfo|Coming soon");
+        Add(Defines.PrefabName.howToPlay, "How to play", "o:page1", "b:btnPrev|<", "b:btnNext|>");
+        Add(Defines.PrefabName.setting, "Settings", "b:btnMusic|Music", "i:btnMusic/Icon", "b:btnSound|Sound", "i:btnSound/Icon", "b:btnHome|Home", "b:btnRanking|Ranking", "b:btnFbInvite|Invite", "b:btnFbLogin|Log in", "b:btnFbLogout|Log out");
+        Add(Defines.PrefabName.shopTheme, "Witches", Witches());
+        Add(Defines.PrefabName.achievement, "Achievements", Achievements());
+        Add(Defines.PrefabName.turnTable, "Spin wheel", "o:table/scroller", "b:btnSpinByGold|Spin for gold", "b:btnSpinByWatchVideo|Spin for a video");
+        Add(Defines.PrefabName.selectBooster, "Level", SelectBooster());
+        Add(Defines.PrefabName.dailyBonus, "Daily bonus", DailyBonus());
+        Add(Defines.PrefabName.fastBuyBooster, "Buy booster", "i:hammer", "i:cross", "i:rubik", "b:btnBuy|999");
+    }
+
+    private static string[] Witches()
+    {
+        var list = new List<string>();
+        for (var w = 1; w <= 3; w++)
+        {
+            list.Add($"i:boxWitch{w}/bgBorder");
+            list.Add($"i:boxWitch{w}/stick");
+        }
+
+        return list.ToArray();
+    }
+
+    private static string[] Achievements()
+    {
+        var list = new List<string>();
+        for (var a = 1; a <= 4; a++)
+        {
+            var item = $"scroll/grid/achi{a}";
+            list.Add($"i:{item}/top/iconReward");
+            list.Add($"t:{item}/top/iconReward/txtReward|0");
+            list.Add($"t:{item}/bottom/txtRequire|");
+            list.Add($"b:{item}/bottom/btnGet|Get");
+            list.Add($"s:{item}/bottom/Slider");
+            list.Add($"t:{item}/bottom/Slider/txtValue|0");
+            list.Add($"i:{item}/bottom/iconStick");
+        }
+
+        return list.ToArray();
+    }
+
+    private static string[] SelectBooster()
+    {
+        var list = new List<string> { "t:txtLevel|1" };
+        for (var b = 1; b <= 3; b++)
+        {
+            list.Add($"i:booster{b}");
+            list.Add($"o:booster{b}/lock");
+            list.Add($"o:booster{b}/unlocked");
+            list.Add($"o:booster{b}/unlocked/quantity");
+            list.Add($"t:booster{b}/unlocked/quantity/Text|0");
+            list.Add($"i:booster{b}/unlocked/stick");
+        }
+
+        list.Add("b:btnPlay|Play");
+        list.Add("b:btnDress|Witches");
+        return list.ToArray();
+    }
+
+    private static string[] DailyBonus()
+    {
+        var list = new List<string>();
+        for (var d = 1; d <= 7; d++)
+        {
+            var day = $"day{d}";
+            list.Add($"t:{day}/title|Day {d}");
+            list.Add($"o:{day}/lock");
+            list.Add($"o:{day}/ready");
+            list.Add($"b:{day}/ready/button|Take");
+            list.Add($"o:{day}/unlocked");
+            list.Add($"i:{day}/unlocked/icon");
+            list.Add($"t:{day}/unlocked/txtValue|");
+            if (d == 7)
+            {
+                for (var k = 1; k <= 4; k++)
+                {
+                    list.Add($"i:{day}/unlocked/reward/reward{k}/icon");
+                    list.Add($"t:{day}/unlocked/reward/reward{k}/txtValue|");
+                }
+            }
+        }
+
+        return list.ToArray();
+    }
+
+    private static void Add(string name, string title, params string[] children) =>
+        TemplateKit.RegisterIfMissing(Defines.PrefabPath.popup + name, () => Build(name, title, children));
+
+    internal static SceneObject Build(string name, string title, string[] children)
+    {
+        var topLevel = children.Select(c => c[2..].Split('|')[0].Split('/')[0]).Distinct().ToList();
+        var rowHeight = topLevel.Count > 6 ? 90f : 110f;
+        var boxSize = new Vector2(800f, Math.Min(1400f, 240f + (topLevel.Count * rowHeight)));
+        var root = PopupTemplate.Build(name, boxSize, title, out var box);
+        var top = (boxSize.Y / 2f) - 150f;
+        foreach (var child in children)
+        {
+            var kind = child[0];
+            var rest = child[2..].Split('|');
+            var path = rest[0];
+            var label = rest.Length > 1 ? rest[1] : string.Empty;
+            var slot = topLevel.IndexOf(path.Split('/')[0]);
+            var slotPos = new Vector2(0f, top - (slot * rowHeight));
+            Place(box, kind, path, label, slotPos, rowHeight);
+        }
+
+        box.Find("btnClose")?.Transform.SetAsLastSibling();
+        return root;
+    }
+
+    private static void Place(SceneObject box, char kind, string path, string label, Vector2 slotPos, float rowHeight)
+    {
+        var isTop = !path.Contains('/');
+        var size = isTop ? new Vector2(560f, rowHeight - 14f) : new Vector2(80f, 60f);
+        var go = TemplateKit.EnsurePath(box, path, size);
+        if (isTop)
+        {
+            go.Rect!.AnchoredPosition = slotPos;
+        }
+
+        switch (kind)
+        {
+            case 'b':
+                var img = TemplateKit.AddImage(go, UiSprites.Has(UiSprites.ButtonGold) ? Color32.White : TemplateKit.Gold, UiSprites.ButtonGold, sliced: true);
+                go.AddComponent<Button>().TargetGraphic = img;
+                TemplateKit.TextChild(go, "Text", label, Math.Min(44f, go.Rect!.Size.Y * 0.5f), TemplateKit.Shadow, bold: true);
+                break;
+            case 't':
+                TemplateKit.AddText(go, label, Math.Min(40f, go.Rect!.Size.Y * 0.6f), TemplateKit.Cream);
+                break;
+            case 'i':
+                TemplateKit.AddImage(go, Color32.Hex("#8E7CC3").WithAlpha(0.5f)).RaycastTarget = false;
+                break;
+            case 's':
+                go.AddComponent<Slider>();
+                break;
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Moonbrew.Engine;
+
+namespace Moonbrew.Game.Content.Templates;
+
+/// <summary>Small builders shared by the object templates: world sprites, interface images, labels and buttons.</summary>
+internal static class TemplateKit
+{
+    public static readonly Color32 Cream = Color32.Hex("#FFF4E0");
+    public static readonly Color32 Gold = Color32.Hex("#F4C45A");
+    public static readonly Color32 Shadow = Color32.Hex("#120B24");
+    public static readonly Color32 PanelViolet = Color32.Hex("#3A2A63");
+    public static readonly Color32 NightTop = Color32.Hex("#2B1B4A");
+    public static readonly Color32 NightBottom = Color32.Hex("#1A1233");
+
+    /// <summary>Registers a template unless its owner already registered a real one at that path.</summary>
+    public static void RegisterIfMissing(string path, Func<SceneObject> builder)
+    {
+        if (!Resources.Exists(path))
+        {
+            Resources.Register(path, builder);
+        }
+    }
+
+    public static SceneObject WorldObject(string name, Transform? parent = null) => new(name, parent);
+
+    /// <summary>A world child with a sprite renderer (the sprite may be set later by name).</summary>
+    public static SpriteRenderer SpriteChild(SceneObject parent, string name, string? spriteName = null, int order = 0)
+    {
+        var go = new SceneObject(name, parent.Transform);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = Sprites.Get(spriteName);
+        sr.SortingOrder = order;
+        return sr;
+    }
+
+    /// <summary>A world label centred on its object.</summary>
+    public static Text WorldText(SceneObject parent, string name, float size, Color32 color)
+    {
+        var go = new SceneObject(name, parent.Transform);
+        var t = go.AddComponent<Text>();
+        t.FontSize = size;
+        t.Color = color;
+        t.Bold = true;
+        return t;
+    }
+
+    public static SceneObject Ui(string name, Transform? parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new SceneObject(name, parent, isUi: true);
+        go.Rect!.Place(anchor, position, size);
+        return go;
+    }
+
+    public static SceneObject UiStretched(string name, Transform? parent)
+    {
+        var go = new SceneObject(name, parent, isUi: true);
+        go.Rect!.Stretch();
+        return go;
+    }
+
+    public static Image AddImage(SceneObject go, Color32 color, string? spriteName = null, bool sliced = false)
+    {
+        var img = go.AddComponent<Image>();
+        img.Sprite = Sprites.Get(spriteName);
+        img.Color = color;
+        img.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        return img;
+    }
+
+    public static Text AddText(SceneObject go, string value, float size, Color32 color, bool bold = false)
+    {
+        var t = go.AddComponent<Text>();
+        t.Value = value;
+        t.FontSize = size;
+        t.Color = color;
+        t.Bold = bold;
+        return t;
+    }
+
+    /// <summary>A label filling its parent's rectangle.</summary>
+    public static Text TextChild(SceneObject parent, string name, string value, float size, Color32 color, bool bold = false)
+    {
+        var go = UiStretched(name, parent.Transform);
+        return AddText(go, value, size, color, bold);
+    }
+
+    /// <summary>A gold pill button with a dark label child "Text".</summary>
+    public static Button GoldButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size)
+    {
+        var go = Ui(name, parent.Transform, new Vector2(0.5f, 0.5f), position, size);
+        var img = AddImage(go, UiSprites.Has(UiSprites.ButtonGold) ? Color32.White : Gold, UiSprites.ButtonGold, sliced: true);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = img;
+        var text = TextChild(go, "Text", label, size.Y * 0.48f, Shadow, bold: true);
+        text.RectTransform.Stretch(16, 6, 16, 6);
+        return button;
+    }
+
+    /// <summary>The round close button, placed at the top-right corner of a box.</summary>
+    public static Button CloseButton(SceneObject box)
+    {
+        var go = Ui("btnClose", box.Transform, new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(96f, 96f));
+        var img = AddImage(go, UiSprites.Has(UiSprites.ButtonClose) ? Color32.White : Color32.Hex("#C2416B"), UiSprites.ButtonClose);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = img;
+        if (!UiSprites.Has(UiSprites.ButtonClose))
+        {
+            TextChild(go, "Text", "X", 52f, Cream, bold: true);
+        }
+
+        return button;
+    }
+
+    /// <summary>Makes every segment of a child path that is missing, as interface objects; returns the last.</summary>
+    public static SceneObject EnsurePath(SceneObject root, string path, Vector2 size)
+    {
+        var current = root;
+        foreach (var part in path.Split('/'))
+        {
+            var next = current.Find(part);
+            if (next is null)
+            {
+                next = Ui(part, current.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+}
