@@ -144,6 +144,14 @@ public sealed class LevelData
         for (var i = 0; i < boards.Count; i++)
         {
             var b = boards[i];
+            if (!ScreenGrid.Contains(b))
+            {
+                throw new LevelFileException(
+                    LevelLoadFailure.OutsideScreenGrid,
+                    $"board {i + 1} ({b.cellsStartLevel.Count} rows x {ScreenGrid.Width(b)} columns at screen row {b.startAtRow}, "
+                    + $"column {b.startAtCol}) does not fit the {ScreenGrid.Rows} x {ScreenGrid.Cols} screen grid");
+            }
+
             if (b.lstAvalibleCellType.Count > 0)
             {
                 continue;

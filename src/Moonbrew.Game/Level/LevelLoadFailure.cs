@@ -24,6 +24,9 @@ public enum LevelLoadFailure
     /// <summary>A teleport end lies outside its board's grid, or names a board the level does not have.</summary>
     TeleportOutsideGrid,
 
+    /// <summary>A board's offset puts part of it outside the shared screen grid.</summary>
+    OutsideScreenGrid,
+
     /// <summary>A board has random cells or spawn positions but no available kinds to draw from.</summary>
     NoAvailableKinds,
 }

@@ -1,0 +1,103 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Level;
+
+namespace Moonbrew.Game.Tests.Level;
+
+public sealed class LevelLoadFailureTests
+{
+    private const string Teleport01 = "[{\"fromBoard\":1,\"fromRow\":0,\"fromCol\":0,\"toBoard\":1,\"toRow\":1,\"toCol\":1}]";
+
+    public static TheoryData<string, LevelLoadFailure, string> Failures => new()
+    {
+        { "MBrewab", LevelLoadFailure.BadScramble, "too short" },
+        { "MBrewabcde!!!*abcde", LevelLoadFailure.BadScramble, "not Base64" },
+        { "{\"boards\":[", LevelLoadFailure.NotJson, "not JSON" },
+        { "level one", LevelLoadFailure.NotJson, "not JSON" },
+        { "[1,2]", LevelLoadFailure.NotJson, "not an object" },
+        { "{\"move\":20}", LevelLoadFailure.NoBoards, "no boards" },
+        {
+            "{\"boards\":[{\"avalibleType\":[1],\"cells\":[{\"r\":0,\"cs\":[{\"c\":0},{\"c\":0}]}]}]}",
+            LevelLoadFailure.DuplicatePosition, "board 1 lists row 0, column 0 more than once"
+        },
+        {
+            LevelText.Level(LevelText.Board(2, 2), Teleport01.Replace("\"toCol\":1", "\"toCol\":2", StringComparison.Ordinal)),
+            LevelLoadFailure.TeleportOutsideGrid, "teleport 1 has its exit at row 1, column 2, outside board 1"
+        },
+        {
+            LevelText.Level(LevelText.Board(2, 2), Teleport01.Replace("\"fromRow\":0", "\"fromRow\":-1", StringComparison.Ordinal)),
+            LevelLoadFailure.TeleportOutsideGrid, "teleport 1 has its entry at row -1, column 0"
+        },
+        {
+            LevelText.Level(LevelText.Board(2, 2), Teleport01.Replace("\"toBoard\":1", "\"toBoard\":2", StringComparison.Ordinal)),
+            LevelLoadFailure.TeleportOutsideGrid, "teleport 1 has its exit on board 2, but the level has 1 board"
+        },
+        {
+            LevelText.Level(LevelText.Board(2, 2) + "," + LevelText.Board(1, 1, (_, _) => "\"t\":0", more: "\"startAtRow\":8")),
+            LevelLoadFailure.NoAvailableKinds, "board 2 has random cells or spawn positions but its \"avalibleType\" list is empty"
+        },
+        {
+            LevelText.Level(LevelText.Board(2, 2, (r, _) => r == 1 ? "\"spos\":1" : string.Empty, more: string.Empty)),
+            LevelLoadFailure.NoAvailableKinds, "\"avalibleType\" list is empty"
+        },
+        {
+            LevelText.Level(LevelText.Board(3, 9, more: "\"avalibleType\":[1],\"startAtRow\":7")),
+            LevelLoadFailure.OutsideScreenGrid, "board 1 (3 rows x 9 columns at screen row 7, column 0) does not fit"
+        },
+        {
+            LevelText.Level(LevelText.Board(2, 2, more: "\"avalibleType\":[1],\"startAtCol\":-1")),
+            LevelLoadFailure.OutsideScreenGrid, "does not fit the 9 x 9 screen grid"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void Each_failure_stops_the_load_with_its_reason(string text, LevelLoadFailure failure, string reason)
+    {
+        var result = LevelData.Parse(text, "Level 9 (Data/Levels/9)");
+
+        Assert.Null(result.Level);
+        Assert.Equal(failure, result.Failure);
+        Assert.StartsWith("Level 9 (Data/Levels/9): ", result.Error);
+        Assert.Contains(reason, result.Error);
+    }
+
+    [Fact]
+    public void A_board_without_available_kinds_loads_when_nothing_is_drawn_for_it()
+    {
+        var result = LevelData.Parse(LevelText.Level(LevelText.Board(2, 2, more: string.Empty)), "fixed tiles");
+
+        Assert.True(result.Succeeded, result.Error);
+    }
+
+    [Fact]
+    public void LoadLevel_reads_the_packaged_file_and_reports_a_missing_or_damaged_one()
+    {
+        var root = Directory.CreateTempSubdirectory("moonbrew-levels-");
+        var oldRoot = Resources.ContentRoot;
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            Resources.ContentRoot = root.FullName;
+            Directory.CreateDirectory(Path.Combine(root.FullName, "Data", "Levels"));
+            File.WriteAllText(Path.Combine(root.FullName, "Data", "Levels", "3"), Cryptor.SimpleEncryptDecrypt.Encrypt(LevelText.Level(LevelText.Board(2, 2))));
+            File.WriteAllText(Path.Combine(root.FullName, "Data", "Levels", "4"), "MBrew");
+
+            var found = LevelData.LoadLevel(3);
+            var missing = LevelData.LoadLevel(7);
+            var damaged = LevelData.LoadLevel(4);
+
+            Assert.Equal(20, found.Level?.remainMoves);
+            Assert.Equal((LevelLoadFailure.NotFound, "Level 7: there is no level file Data/Levels/7"), (missing.Failure, missing.Error));
+            Assert.Equal(LevelLoadFailure.BadScramble, damaged.Failure);
+            Assert.StartsWith("Level 4 (Data/Levels/4): ", damaged.Error);
+            Assert.Equal(new[] { "Can not load level:7", damaged.Error }, log.Errors);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+            Resources.ContentRoot = oldRoot;
+            root.Delete(recursive: true);
+        }
+    }
+}
