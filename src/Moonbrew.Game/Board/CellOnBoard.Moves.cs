@@ -1,0 +1,138 @@
+using System.Numerics;
+using Moonbrew.Engine;
+using Moonbrew.Game.Level;
+
+namespace Moonbrew.Game.Board;
+
+/// <summary>The moves of a cell's view: swaps, bumps, merges and fall paths.</summary>
+public sealed partial class CellOnBoard
+{
+    public Vector3 ViewPosition => gameObject?.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>Half of a swap: the tile moves to the partner's place.</summary>
+    public void StartMoveToDestSwapCell(Vector3 dest)
+    {
+        destPos = dest;
+        DeSelectMe();
+        if (gameObject is null)
+        {
+            return;
+        }
+
+        isMoveToDestComplete = false;
+        Tween.Move(gameObject.Transform, dest, GameConfig.me.swapCellSpeed)
+            .OnComplete(() => isMoveToDestComplete = true);
+    }
+
+    /// <summary>A bump: out to the target and back; the cell's data does not change.</summary>
+    public void StartMoveToDestSwapCellAndAutoBack(Vector3 dest)
+    {
+        if (gameObject is null)
+        {
+            return;
+        }
+
+        var view = gameObject.Transform;
+        var start = view.Position;
+        destPos = dest;
+        DeSelectMe();
+        isMoveToDestComplete = false;
+        var leg = GameConfig.me.swapCellSpeed;
+        Tween.Move(view, dest, leg).OnComplete(() =>
+            Tween.Move(view, start, leg).OnComplete(() => isMoveToDestComplete = true));
+    }
+
+    /// <summary>Extends the path by a straight step; steps of one kind merge into one segment.</summary>
+    public void UpdatePathFalldownNormal(Vector3 dest, FallDownPathType type, float delayFactor)
+    {
+        if (lstPath.Count > 0 && lstPath[^1].fallDownPathType == type)
+        {
+            var last = lstPath[^1];
+            last.pos2 = dest;
+            last.sortingOrder = tileSortOrder;
+            return;
+        }
+
+        lstPath.Add(new Pos2Point
+        {
+            pos1 = GetLastPosInPath(),
+            pos2 = dest,
+            sortingOrder = tileSortOrder,
+            delayMultiplyBeforeMove = delayFactor,
+            fallDownPathType = type,
+        });
+    }
+
+    /// <summary>The step into a teleport entry: the last segment now ends below the entry.</summary>
+    public void UpdatePathFalldownTeleport(Vector3 dest, int order)
+    {
+        if (lstPath.Count > 0)
+        {
+            var last = lstPath[^1];
+            last.pos2 = dest;
+            last.sortingOrder = order;
+            return;
+        }
+
+        lstPath.Add(new Pos2Point { pos1 = ViewPosition, pos2 = dest, sortingOrder = order });
+    }
+
+    public void AddPathFalldownTeleport(Vector3 start, Vector3 dest, int order, FallDownPathType type) =>
+        lstPath.Add(new Pos2Point { pos1 = start, pos2 = dest, sortingOrder = order, fallDownPathType = type });
+
+    public Vector3 GetLastPosInPath() => lstPath.Count > 0 ? lstPath[^1].pos2 : ViewPosition;
+
+    /// <summary>Runs the collected path from its first segment.</summary>
+    public void StartFalldown()
+    {
+        ShowMe();
+        DeSelectMe();
+        isMoveToDestComplete = false;
+        RunSegment(0);
+    }
+
+    public void StartMoveToDestFalldown(List<Pos2Point> path)
+    {
+        lstPath = path;
+        DeSelectMe();
+        isMoveToDestComplete = false;
+        RunSegment(0);
+    }
+
+    public void StartMoveToDestFalldown(Vector3 dest) =>
+        StartMoveToDestFalldown(new List<Pos2Point> { new() { pos1 = ViewPosition, pos2 = dest, sortingOrder = tileSortOrder } });
+
+    private void RunSegment(int k)
+    {
+        if (gameObject is null || k >= lstPath.Count)
+        {
+            EndFall();
+            return;
+        }
+
+        var seg = lstPath[k];
+        gameObject.Transform.Position = seg.pos1;
+        UpdateTileSortOrder(seg.sortingOrder);
+        moveToDest ??= gameObject.AddComponent<CellFallMover>();
+        moveToDest.Enabled = true;
+        var config = GameConfig.me;
+        moveToDest.StartMoveToDest(seg.pos2, config.falldownCellSpeed, config.falldownDelayEachCell * seg.delayMultiplyBeforeMove, () =>
+        {
+            moveToDest.Enabled = false;
+            if (k + 1 < lstPath.Count)
+            {
+                RunSegment(k + 1);
+            }
+            else
+            {
+                EndFall();
+            }
+        });
+    }
+
+    private void EndFall()
+    {
+        isMoveToDestComplete = true;
+        lstPath = new List<Pos2Point>();
+    }
+}
