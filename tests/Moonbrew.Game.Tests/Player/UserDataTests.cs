@@ -1,0 +1,223 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Level;
+using Moonbrew.Game.Player;
+
+namespace Moonbrew.Game.Tests.Player;
+
+public sealed class UserDataTests : IDisposable
+{
+    private readonly MemoryKeyValueStore store = new();
+    private readonly MemoryLogSink log = new();
+    private DateTime now = new(2026, 12, 23, 10, 0, 0);
+
+    public UserDataTests()
+    {
+        _ = new HeadlessHost();
+        KeyValueStore.Current = store;
+        LocalClock.SetSource(() => now);
+        Log.AddSink(log);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        LocalClock.UseSystemClock();
+    }
+
+    private static UserData Reload()
+    {
+        _ = new HeadlessHost();
+        return UserData.me;
+    }
+
+    [Fact]
+    public void NewPlayerStartsWithDefaultsAndStoresOnlyTheDailyBonusKeys()
+    {
+        var u = UserData.me;
+
+        Assert.Equal(100, u.gold);
+        Assert.Equal(1, u.lastUnlockMapNode);
+        Assert.All(u.lstBooster.Concat(u.lstBoosterAtStartGame), b => Assert.Equal(0, b.totalInBag));
+        Assert.Equal(new[] { BoosterType.hammer, BoosterType.cross, BoosterType.rubik }, u.lstBooster.Select(b => b.boosterType));
+        Assert.False(store.HasKey("___gold"));
+        Assert.Equal(1, store.GetInt("___currentDailyRewardMilestone"));
+        Assert.Equal(1, store.GetInt("___currentDailyRewardDay"));
+        Assert.Equal("2010-01-01-00:00:01", store.GetString("___dateAllowUnlockCurrentDailyReward"));
+        Assert.Equal("2009-01-01-00:00:01", store.GetString("___dateReceiveCurrentDailyReward"));
+        Assert.True(u.CanReceiveCurrentReward());
+        Assert.True(u.IsEndWaitTimeForViewAdsFreeSpin());
+        Assert.Equal(3, u.GetTotalExtendMove());
+        Assert.Equal(0, u.GetWitch(1).extraMoveBeforeStart);
+    }
+
+    [Theory]
+    [InlineData(20, 30, 0)]
+    [InlineData(20, 20, 0)]
+    [InlineData(90, 89, 1)]
+    public void UseGoldNeverGoesBelowZero(int start, int price, int expected)
+    {
+        var u = UserData.me;
+        u.UseGold(u.gold - start);
+        u.UseGold(price);
+        Assert.Equal(expected, u.gold);
+        Assert.Equal(expected, Reload().gold);
+    }
+
+    [Fact]
+    public void EveryChangeSurvivesAReload()
+    {
+        var u = UserData.me;
+        u.AddGold(55);
+        u.AddBooster(BoosterType.cross, 2);
+        u.AddBoosterAtStartGame(BoosterType.rubikStartGame, 3);
+        Assert.True(u.UseBooster(u.GetBooster(BoosterType.cross)));
+        Assert.True(u.UseBoosterAtStartGame(BoosterType.rubikStartGame));
+        u.UserRate();
+        u.AddTotalStar(4);
+
+        var r = Reload();
+        Assert.NotSame(u, r);
+        Assert.Equal(155, r.gold);
+        Assert.Equal(1, r.GetBooster(BoosterType.cross).totalInBag);
+        Assert.Equal(2, r.GetBoosterAtStartGame(BoosterType.rubikStartGame).totalInBag);
+        Assert.True(r.isRated);
+        Assert.Equal(4, r.totalStar);
+        Assert.Equal(0, r.totalWinLevelToRate);
+    }
+
+    [Fact]
+    public void UsingABoosterNoneOwnedChangesNothing()
+    {
+        var u = UserData.me;
+        Assert.False(u.UseBooster(u.GetBooster(BoosterType.hammer)));
+        Assert.False(u.UseBoosterAtStartGame(BoosterType.randomBombStartGame));
+        Assert.False(store.HasKey("___booster_hammer"));
+        var ex = Assert.Throws<InvalidOperationException>(() => u.GetBooster(BoosterType.bomb));
+        Assert.Equal("Can not find booster:bomb", ex.Message);
+    }
+
+    [Fact]
+    public void WinLevelUnlocksOnlyFromTheNewestLevelAndKeepsTheLatestStars()
+    {
+        var u = UserData.me;
+        for (var level = 1; level < 5; level++)
+        {
+            u.WinLevel(level, 3);
+        }
+
+        u.WinLevel(5, 2);
+        Assert.Equal(6, u.lastUnlockMapNode);
+        Assert.Equal(2, store.GetInt("___mapNode_5_star"));
+        u.WinLevel(5, 1);
+        Assert.Equal(6, u.lastUnlockMapNode);
+        Assert.Equal(1, store.GetInt("___mapNode_5_star"));
+        Assert.Equal(6, Reload().lastUnlockMapNode);
+    }
+
+    [Theory]
+    [InlineData(7, 9, NodeStatus.lastUnlock, 9)]
+    [InlineData(8, 9, NodeStatus.notYetUnlock, 0)]
+    [InlineData(3, 9, NodeStatus.unlocked, 2)]
+    [InlineData(4, 9, NodeStatus.notYetUnlock, 0)]
+    public void MapNodeInfo(int node, int starIn, NodeStatus expected, int starOut)
+    {
+        store.SetInt("___lastUnlockMapNode", 7);
+        store.SetInt("___mapNode_3_star", 2);
+        store.SetInt("___mapNode_4_star", 0);
+        var star = starIn;
+        var status = NodeStatus.unlocked;
+        UserData.me.GetCurrentMapNodeInfo(node, ref star, ref status);
+        Assert.Equal(expected, status);
+        Assert.Equal(starOut, star);
+    }
+
+    [Theory]
+    [InlineData(1, 7, 2, 1)]
+    [InlineData(2, 7, 2, 1)]
+    [InlineData(1, 3, 1, 4)]
+    public void DailyRewardAdvancesThroughSeries(int series, int day, int nextSeries, int nextDay)
+    {
+        var u = UserData.me;
+        u.currentDailyRewardMilestone = series;
+        u.currentDailyRewardDay = day;
+        u.ReceiveDailyReward();
+        Assert.Equal((nextSeries, nextDay), (u.currentDailyRewardMilestone, u.currentDailyRewardDay));
+        Assert.Equal(nextDay, store.GetInt("___currentDailyRewardDay"));
+    }
+
+    [Fact]
+    public void DailyRewardFollowsCalendarDays()
+    {
+        now = new DateTime(2026, 12, 23, 23, 50, 0);
+        var u = UserData.me;
+        u.ReceiveDailyReward();
+        Assert.False(u.CanReceiveCurrentReward());
+        now = new DateTime(2026, 12, 24, 0, 0, 0);
+        Assert.True(u.CanReceiveCurrentReward());
+
+        // Clock set back before the allow day.
+        now = new DateTime(2026, 12, 20, 12, 0, 0);
+        Assert.False(u.CanReceiveCurrentReward());
+    }
+
+    [Fact]
+    public void DaysStartOverMoreThanTwoDaysAfterTheLastReceiptButTheSeriesStays()
+    {
+        var u = UserData.me;
+        u.currentDailyRewardMilestone = 2;
+        u.currentDailyRewardDay = 4;
+        u.ReceiveDailyReward();
+        now = now.AddHours(47);
+        Assert.Equal(5, Reload().currentDailyRewardDay);
+        now = now.AddHours(2);
+        var r = Reload();
+        Assert.Equal(1, r.currentDailyRewardDay);
+        Assert.Equal(2, r.currentDailyRewardMilestone);
+    }
+
+    [Fact]
+    public void FreeSpinReturnsWhenLessThanASecondOfTheDayIsLeft()
+    {
+        var u = UserData.me;
+        u.lastTimeViewAdsFreeSpin = now;
+        u.SaveLastTimeViewAdsFreeSpin();
+        now = now.AddDays(1).AddSeconds(-1);
+        Assert.False(u.IsEndWaitTimeForViewAdsFreeSpin());
+        now = now.AddMilliseconds(1);
+        Assert.True(u.IsEndWaitTimeForViewAdsFreeSpin());
+    }
+
+    [Fact]
+    public void UnreadableStoredDateIsReadAsNowAndLogged()
+    {
+        store.SetString("___lastTimeViewAdsFreeSpin", "2019-13-40-99:00:00");
+        Assert.Equal(now, UserData.me.lastTimeViewAdsFreeSpin);
+        Assert.Contains(log.Errors, e => e.StartsWith("DateFromString parse error:2019-13-40-99:00:00 => exp:", StringComparison.Ordinal));
+        Assert.Equal("2019-13-40-99:00:00", store.GetString("___lastTimeViewAdsFreeSpin"));
+    }
+
+    [Theory]
+    [InlineData(BoosterType.rubikStartGame, 2, 100)]
+    [InlineData(BoosterType.notSet, 50, 150)]
+    [InlineData(BoosterType.hammer, 1, 100)]
+    public void ReceiveRewardGoesToTheRightPlace(BoosterType kind, int value, int gold)
+    {
+        var u = UserData.me;
+        u.ReceiveReward(new RewardInfo { rewardBooster = kind, rewardValue = value });
+        Assert.Equal(gold, u.gold);
+        Assert.Equal(kind == BoosterType.rubikStartGame ? 2 : 0, u.GetBoosterAtStartGame(BoosterType.rubikStartGame).totalInBag);
+        Assert.Equal(kind == BoosterType.hammer ? 1 : 0, u.GetBooster(BoosterType.hammer).totalInBag);
+    }
+
+    [Fact]
+    public void DateTextRoundTripsAndDaysCompareByCalendar()
+    {
+        var dt = new DateTime(2019, 7, 4, 18, 5, 9, 750);
+        Assert.Equal("2019-07-04-18:05:09", Utils.DateToString(dt));
+        Assert.Equal(new DateTime(2019, 7, 4, 18, 5, 9), Utils.DateFromString("2019-07-04-18:05:09"));
+        Assert.Equal(-1, Utils.CompareDay(new DateTime(2019, 7, 3, 23, 59, 0), new DateTime(2019, 7, 4, 0, 0, 0)));
+        Assert.Equal(0, Utils.CompareDay(new DateTime(2019, 7, 4, 23, 59, 0), new DateTime(2019, 7, 4, 0, 0, 0)));
+        Assert.True(Utils.IsSameDay(new DateTime(2019, 7, 4, 1, 0, 0), new DateTime(2019, 7, 4, 23, 0, 0)));
+    }
+}
