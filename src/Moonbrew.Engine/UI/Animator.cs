@@ -46,9 +46,10 @@ public sealed class Animator : Behaviour
 
     public void Stop() => current = null;
 
+    /// <summary>Each activation starts the default state again, so a popup or an effect that is shown anew replays its entrance.</summary>
     protected override void OnEnable()
     {
-        if (DefaultState is not null && current is null)
+        if (DefaultState is not null)
         {
             Play(DefaultState);
         }
