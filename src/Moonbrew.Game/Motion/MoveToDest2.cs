@@ -1,0 +1,47 @@
+using System.Numerics;
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+
+namespace Moonbrew.Game.Motion;
+
+/// <summary>The flight engine of the butterflies and the white bottle balls: a fresh curved path per flight and one callback on arrival.</summary>
+public sealed class MoveToDest2 : Behaviour
+{
+    public PathCubicBezier? fishPath;
+
+    public Action? onMoveToGoal;
+
+    public bool isEnd;
+
+    public void StartMoveToGoal(Vector3 startPos, Vector3 destPos, float speed, Action? onMoveToGoal)
+    {
+        this.onMoveToGoal = onMoveToGoal;
+        fishPath = FlightPath.Renew(this, fishPath);
+        if (fishPath is null)
+        {
+            Log.Warning("fishPath is null");
+            return;
+        }
+
+        fishPath.SetPathList(Utils.GeneratePathToGoal(startPos, destPos, speed), speed);
+        fishPath.StartMove();
+        isEnd = false;
+    }
+
+    protected override void Update()
+    {
+        if (isEnd || fishPath is null)
+        {
+            return;
+        }
+
+        fishPath.ProcessMove();
+        if (fishPath.isEndPath)
+        {
+            isEnd = true;
+            var callback = onMoveToGoal;
+            onMoveToGoal = null;
+            callback?.Invoke();
+        }
+    }
+}
