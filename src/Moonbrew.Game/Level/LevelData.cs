@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using Moonbrew.Engine;
@@ -59,6 +60,37 @@ public sealed class LevelData
     /// </summary>
     public static LevelLoadResult Parse(string text, string source)
     {
+        var result = ParseCore(text);
+        return result.Succeeded ? result : LevelLoadResult.Fail(result.Failure, $"{source}: {result.Error}");
+    }
+
+    /// <summary>As <see cref="Parse"/>, with the bare reason as the error.</summary>
+    internal static LevelLoadResult ParseCore(string text)
+    {
+        if (!TryReadJson(text, out var doc, out var failure, out var reason))
+        {
+            return LevelLoadResult.Fail(failure, reason);
+        }
+
+        using (doc)
+        {
+            try
+            {
+                return LevelLoadResult.Ok(Build(doc.RootElement));
+            }
+            catch (LevelFileException ex)
+            {
+                return LevelLoadResult.Fail(ex.Failure, ex.Message);
+            }
+        }
+    }
+
+    /// <summary>Descrambles a level file's text and parses it as a JSON object.</summary>
+    internal static bool TryReadJson(string text, [NotNullWhen(true)] out JsonDocument? doc, out LevelLoadFailure failure, out string reason)
+    {
+        doc = null;
+        failure = LevelLoadFailure.None;
+        reason = string.Empty;
         string json;
         try
         {
@@ -67,35 +99,29 @@ public sealed class LevelData
         }
         catch (FormatException ex)
         {
-            return LevelLoadResult.Fail(LevelLoadFailure.BadScramble, $"{source}: {ex.Message}");
+            (failure, reason) = (LevelLoadFailure.BadScramble, ex.Message);
+            return false;
         }
 
-        JsonDocument doc;
         try
         {
             doc = JsonDocument.Parse(json);
         }
         catch (JsonException ex)
         {
-            return LevelLoadResult.Fail(LevelLoadFailure.NotJson, $"{source}: the text is not JSON ({ex.Message})");
+            (failure, reason) = (LevelLoadFailure.NotJson, $"the text is not JSON ({ex.Message})");
+            return false;
         }
 
-        using (doc)
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return LevelLoadResult.Fail(LevelLoadFailure.NotJson, $"{source}: the text is JSON but not an object");
-            }
-
-            try
-            {
-                return LevelLoadResult.Ok(Build(doc.RootElement));
-            }
-            catch (LevelFileException ex)
-            {
-                return LevelLoadResult.Fail(ex.Failure, $"{source}: {ex.Message}");
-            }
+            doc.Dispose();
+            doc = null;
+            (failure, reason) = (LevelLoadFailure.NotJson, "the text is JSON but not an object");
+            return false;
         }
+
+        return true;
     }
 
     private static LevelData Build(JsonElement root)

@@ -7,7 +7,7 @@ namespace Moonbrew.Game.Tests.Level;
 internal static class LevelText
 {
     /// <summary>A board object: rows listed top row first, each cell {"c", "t": 1} plus what extra gives.</summary>
-    public static string Board(int rows, int cols, Func<int, int, string>? extra = null, string more = "\"avalibleType\":[1,2,3]")
+    public static string Board(int rows, int cols, Func<int, int, string?>? extra = null, string more = "\"avalibleType\":[1,2,3]")
     {
         var sb = new StringBuilder("{\"cells\":[");
         for (var r = rows - 1; r >= 0; r--)
