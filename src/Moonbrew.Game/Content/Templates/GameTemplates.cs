@@ -6,6 +6,7 @@ public static class GameTemplates
     public static void RegisterAll()
     {
         UiSprites.RegisterFallbacks();
+        Popups.LevelPopupTemplates.Register();
         MessageBoxTemplate.Register();
         AtlasTemplate.Register();
         PlaceholderPopups.Register();

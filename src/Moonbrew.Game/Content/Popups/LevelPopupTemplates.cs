@@ -1,0 +1,177 @@
+using System.Numerics;
+using Moonbrew.Engine;
+using Moonbrew.Game.Content.Templates;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Screens;
+
+namespace Moonbrew.Game.Content.Popups;
+
+/// <summary>
+/// The popups around a level: its task, pause, leave, rating, won, lost and out of moves. Registered
+/// before the framework's stand-ins, so these are the ones the game shows.
+/// </summary>
+public static class LevelPopupTemplates
+{
+    public static readonly Color32 Cream = TemplateKit.Cream;
+    public static readonly Color32 Gold = TemplateKit.Gold;
+
+    public static void Register()
+    {
+        HelpArt.Register();
+        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.levelWin, BuildLevelWin);
+        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.levelLose, BuildLevelLose);
+        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.levelTask, BuildLevelTask);
+        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.levelPause, BuildPause);
+        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.confirmLeave, BuildConfirmLeave);
+        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.rateGame, BuildRate);
+        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.outOfMove, BuildOutOfMove);
+        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.howToPlay, HowToPlayTemplate.Build);
+    }
+
+    private static SceneObject BuildLevelWin()
+    {
+        var root = PopupTemplate.Build(Defines.PrefabName.levelWin, new Vector2(780, 940), "Level complete!", out var box);
+        var glow = TemplateKit.Ui("glow", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 230), new Vector2(640, 300));
+        TemplateKit.AddImage(glow, Color32.White.WithAlpha(0.55f), HelpArt.Glow).RaycastTarget = false;
+        Star(box, 1, new Vector2(-215, 200), 190f, -12f);
+        Star(box, 2, new Vector2(0, 250), 240f, 0f);
+        Star(box, 3, new Vector2(215, 200), 190f, 12f);
+        ScoreBlock(box, new Vector2(0, -30));
+        TemplateKit.GoldButton(box, "btnContinue", "Continue", new Vector2(0, -300), new Vector2(400, 120));
+        root.AddComponent<LevelWinScr>();
+        return root;
+    }
+
+    private static SceneObject BuildLevelLose()
+    {
+        var root = PopupTemplate.Build(Defines.PrefabName.levelLose, new Vector2(760, 860), "Level failed", out var box);
+        var icon = TemplateKit.Ui("icon", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(230, 230));
+        TemplateKit.AddImage(icon, Color32.White, HelpArt.SadMoon).RaycastTarget = false;
+        var note = TemplateKit.Ui("txtInfo", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(640, 70));
+        TemplateKit.AddText(note, "The moves ran out. One more brew?", 38f, Cream);
+        ScoreBlock(box, new Vector2(0, -90));
+        TemplateKit.GoldButton(box, "btnRetry", "Try again", new Vector2(0, -290), new Vector2(400, 120));
+        root.AddComponent<LevelLoseScr>();
+        return root;
+    }
+
+    private static SceneObject BuildLevelTask()
+    {
+        var root = PopupTemplate.Build(Defines.PrefabName.levelTask, new Vector2(780, 860), "Level", out var box);
+        var caption = TemplateKit.Ui("txtCaption", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(660, 60));
+        TemplateKit.AddText(caption, "Collect before the moves run out", 38f, Cream);
+        var well = TemplateKit.Ui("goals", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(660, 250));
+        TemplateKit.AddImage(well, Color32.Hex("#231845").WithAlpha(0.85f), UiSprites.ContentWell, sliced: true).RaycastTarget = false;
+        for (var i = 1; i <= 4; i++)
+        {
+            var slot = TemplateKit.Ui("goal" + i, well.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 210));
+            var icon = TemplateKit.Ui("icon", slot.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 25), new Vector2(120, 120));
+            TemplateKit.AddImage(icon, Color32.White).PreserveAspect = true;
+            var count = TemplateKit.Ui("txtRemain", slot.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(150, 60));
+            var t = TemplateKit.AddText(count, "0", 46f, Gold, bold: true);
+            t.OutlineColor = TemplateKit.Shadow;
+            t.OutlineWidth = 3f;
+            slot.SetActive(false);
+        }
+
+        var moves = TemplateKit.Ui("txtMoves", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -130), new Vector2(660, 70));
+        TemplateKit.AddText(moves, "Moves: 0", 46f, Cream, bold: true);
+        TemplateKit.GoldButton(box, "btnPlay", "Play", new Vector2(0, -290), new Vector2(400, 120));
+        return root;
+    }
+
+    private static SceneObject BuildPause()
+    {
+        var root = PopupTemplate.Build(Defines.PrefabName.levelPause, new Vector2(720, 980), "Paused", out var box);
+        RoundToggle(box, "btnMusic", new Vector2(-130, 230));
+        RoundToggle(box, "btnSound", new Vector2(130, 230));
+        TemplateKit.GoldButton(box, "btnHelp", "How to play", new Vector2(0, 20), new Vector2(460, 112));
+        TemplateKit.GoldButton(box, "btnRetry", "Restart", new Vector2(0, -130), new Vector2(460, 112));
+        TemplateKit.GoldButton(box, "btnQuit", "Back to map", new Vector2(0, -280), new Vector2(460, 112));
+        return root;
+    }
+
+    private static SceneObject BuildConfirmLeave()
+    {
+        var root = PopupTemplate.Build(Defines.PrefabName.confirmLeave, new Vector2(720, 700), "Leave level?", out var box);
+        var text = TemplateKit.Ui("txtInfo", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(600, 150));
+        TemplateKit.AddText(text, "The moves you made in this level will be lost.", 40f, Cream);
+        TemplateKit.GoldButton(box, "btnRetry", "Restart", new Vector2(-160, -150), new Vector2(290, 112));
+        TemplateKit.GoldButton(box, "btnQuit", "Leave", new Vector2(160, -150), new Vector2(290, 112));
+        return root;
+    }
+
+    private static SceneObject BuildRate()
+    {
+        var root = PopupTemplate.Build(Defines.PrefabName.rateGame, new Vector2(740, 760), "Enjoying Moonbrew?", out var box);
+        for (var i = 0; i < 5; i++)
+        {
+            var s = TemplateKit.Ui("deco" + i, box.Transform, new Vector2(0.5f, 0.5f), new Vector2(-220 + (110 * i), 170 + (i == 2 ? 20 : 0)), new Vector2(100, 100));
+            TemplateKit.AddImage(s, Color32.White, "star").RaycastTarget = false;
+        }
+
+        var text = TemplateKit.Ui("txtInfo", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(620, 120));
+        TemplateKit.AddText(text, "A rating in the store helps other witches find us.", 38f, Cream);
+        TemplateKit.GoldButton(box, "btn1Star", "Not really", new Vector2(-165, -190), new Vector2(300, 112));
+        TemplateKit.GoldButton(box, "btn5Star", "I love it!", new Vector2(165, -190), new Vector2(300, 112));
+        return root;
+    }
+
+    private static SceneObject BuildOutOfMove()
+    {
+        var root = PopupTemplate.Build(Defines.PrefabName.outOfMove, new Vector2(760, 900), "Out of moves", out var box);
+        var icon = TemplateKit.Ui("icon", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 230), new Vector2(200, 200));
+        TemplateKit.AddImage(icon, Color32.White, HelpArt.Hourglass).RaycastTarget = false;
+        var text = TemplateKit.Ui("txtInfo", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(640, 110));
+        TemplateKit.AddText(text, "So close! Take more moves and finish the brew.", 40f, Cream);
+        var buy = TemplateKit.GoldButton(box, "btnBuyMove", "+5 moves", new Vector2(0, -110), new Vector2(480, 120));
+        var price = TemplateKit.Ui("price", buy.SceneObject.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(130, 70));
+        var coin = TemplateKit.Ui("coin", price.Transform, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(56, 56));
+        TemplateKit.AddImage(coin, Color32.White, "coin_1").RaycastTarget = false;
+        var priceText = TemplateKit.Ui("txtPrice", price.Transform, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(80, 60));
+        TemplateKit.AddText(priceText, "90", 40f, TemplateKit.Shadow, bold: true);
+        buy.SceneObject.Find<Text>("Text")!.RectTransform.Stretch(30, 6, 150, 6);
+        TemplateKit.GoldButton(box, "btnWatchVideo", "Watch a video: +10 gold", new Vector2(0, -270), new Vector2(560, 112));
+        return root;
+    }
+
+    private static void Star(SceneObject box, int i, Vector2 position, float size, float angle)
+    {
+        var star = TemplateKit.Ui("star" + i, box.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
+        star.Transform.LocalRotation = angle;
+        TemplateKit.AddImage(star, Color32.White, "starEmpty").RaycastTarget = false;
+
+        // Rays that start outside the star, so the shine can turn over it without covering it.
+        var shine = TemplateKit.Ui("StarShine", star.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 1.7f, size * 1.7f));
+        TemplateKit.AddImage(shine, Color32.White.WithAlpha(0.85f), HelpArt.Shine).RaycastTarget = false;
+        var spin = shine.AddComponent<Animator>();
+        spin.Unscaled = true;
+        spin.AddState("Spin", 8f, k => shine.Transform.LocalRotation = k * 360f, loop: true);
+        spin.DefaultState = "Spin";
+    }
+
+    private static void ScoreBlock(SceneObject box, Vector2 position)
+    {
+        var container = TemplateKit.Ui("scoreContainer", box.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(560, 150));
+        TemplateKit.AddImage(container, Color32.Hex("#231845").WithAlpha(0.85f), UiSprites.ContentWell, sliced: true).RaycastTarget = false;
+        var label = TemplateKit.Ui("label", container.Transform, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(500, 50));
+        TemplateKit.AddText(label, "Score", 34f, Cream);
+        var value = TemplateKit.Ui("value", container.Transform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(500, 80));
+        var t = TemplateKit.AddText(value, "0", 64f, Gold, bold: true);
+        t.OutlineColor = TemplateKit.Shadow;
+        t.OutlineWidth = 4f;
+    }
+
+    private static void RoundToggle(SceneObject box, string name, Vector2 position)
+    {
+        var go = TemplateKit.Ui(name, box.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(190, 190));
+        var bg = TemplateKit.AddImage(go, Color32.White, HelpArt.RoundButton);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        var icon = TemplateKit.Ui("Icon", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(100, 100));
+        TemplateKit.AddImage(icon, Color32.White).PreserveAspect = true;
+        icon.GetComponent<Image>()!.RaycastTarget = false;
+        var text = TemplateKit.Ui("Text", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(160, 46));
+        TemplateKit.AddText(text, "ON", 36f, TemplateKit.Shadow, bold: true);
+    }
+}

@@ -1,0 +1,86 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Content.Popups;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Screens;
+
+namespace Moonbrew.Game.Tests.Screens;
+
+public sealed class LevelPopupTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly Canvas canvas;
+
+    public LevelPopupTests()
+    {
+        LevelPopupTemplates.Register();
+        canvas = Canvas.Create("canvasPopup", 10);
+    }
+
+    [Fact]
+    public void HelpPagesStopAtTheFirstAndTheLast()
+    {
+        var help = HowToPlayScr.OpenMeForTutorial(canvas.Transform, 1, null)!;
+        host.Step();
+        var shown = () => help.sprites.FindIndex(p => p.ActiveSelf);
+        Assert.Equal(0, shown());
+
+        help.OnPrevClick();
+        Assert.Equal((0, 0), (help.idx, shown()));
+        var last = help.sprites.Count - 1;
+        for (var i = 0; i < last + 2; i++)
+        {
+            help.OnNextClick();
+        }
+
+        Assert.Equal((last, last), (help.idx, shown()));
+        Assert.Single(help.sprites, p => p.ActiveSelf);
+    }
+
+    [Fact]
+    public void HelpCloseRunsItsCallbackOnce()
+    {
+        var closed = 0;
+        var help = HowToPlayScr.OpenMe(canvas.Transform, () => closed++)!;
+        host.Step();
+        host.Click(ScreenPointOf(help.SceneObject.Find("Box/btnClose")!));
+        host.RunSeconds(1f);
+        Assert.Equal(1, closed);
+        Assert.True(help.IsDestroyed);
+    }
+
+    [Fact]
+    public void WinPopupContinueRunsOnlyTheContinueAction()
+    {
+        var (continued, closed) = (0, 0);
+        var win = LevelWinScr.OpenMeAsPopup(1234, 2, canvas.Transform, () => continued++, () => closed++)!;
+        host.Step();
+        Assert.Equal("1234", win.SceneObject.Find<Text>("Box/scoreContainer/value")!.Value);
+        Assert.True(win.SceneObject.Find("Box/star2/StarShine")!.ActiveSelf);
+        Assert.False(win.SceneObject.Find("Box/star3/StarShine")!.ActiveSelf);
+
+        host.Click(ScreenPointOf(win.SceneObject.Find("Box/btnContinue")!));
+        host.RunSeconds(0.4f);
+        Assert.Equal(0, continued);
+        host.RunSeconds(0.2f);
+        Assert.Equal((1, 0), (continued, closed));
+    }
+
+    [Fact]
+    public void LosePopupRetryAndCloseAreSeparate()
+    {
+        var (retried, closed) = (0, 0);
+        var lose = LevelLoseScr.OpenMeAsPopup(77, canvas.Transform, () => retried++, () => closed++)!;
+        host.Step();
+        host.Click(ScreenPointOf(lose.SceneObject.Find("Box/btnClose")!));
+        host.RunSeconds(1f);
+        Assert.Equal((0, 1), (retried, closed));
+    }
+
+    /// <summary>The centre of a UI object as a screen point, after the box has finished popping in.</summary>
+    internal static System.Numerics.Vector2 ScreenPointOf(SceneObject ui)
+    {
+        GameHost.Current.Frame(0.5f, default);
+        var p = ui.Transform.Position;
+        return new System.Numerics.Vector2(p.X + (Screen.Width / 2f), p.Y + (Screen.Height / 2f));
+    }
+}
