@@ -1,13 +1,11 @@
 using Moonbrew.Engine;
+using Moonbrew.Game.Board;
 
 namespace Moonbrew.Game.Framework;
 
 /// <summary>The generic message popup: a title, a text, an optional confirm button and a close button.</summary>
 public static class MessageBox
 {
-    /// <summary>The current scene's popup layer, used by the information boxes.</summary>
-    public static Func<Transform?> CurrentPopupLayer { get; set; } = () => null;
-
     public static PopupScr? CreateMessageBox(Transform tfPopup, string strTitle, string strContent, string strOk, Action? onChooseClose, Action? onChooseOk)
     {
         var go = ResourceManager.me.CreatePopupPrefabInstanceFromCache(Defines.PrefabName.messageBox);
@@ -61,7 +59,7 @@ public static class MessageBox
 
     public static PopupScr? CreateMessageBoxInfo(string strTitle, string strContent)
     {
-        var layer = CurrentPopupLayer();
+        var layer = GameConfig.me.tfPopup;
         if (layer is null)
         {
             Log.Error("CreateMessageBoxInfo => the scene has no popup layer; message:" + strContent);

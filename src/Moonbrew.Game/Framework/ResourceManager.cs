@@ -132,7 +132,7 @@ public sealed class ResourceManager : Behaviour
         while (!request.IsDone)
         {
             yield return null;
-            onProcess((int)(request.Progress * 100f));
+            onProcess(LoadPercent.Of(request.Progress));
         }
 
         if (request.Asset is null)

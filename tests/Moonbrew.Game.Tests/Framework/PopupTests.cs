@@ -1,5 +1,6 @@
 using System.Numerics;
 using Moonbrew.Engine;
+using Moonbrew.Game.Board;
 using Moonbrew.Game.Content.Templates;
 using Moonbrew.Game.Framework;
 
@@ -138,14 +139,13 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void An_information_box_needs_the_scene_popup_layer()
     {
-        MessageBox.CurrentPopupLayer = () => null;
+        GameConfig.me.tfPopup = null;
         Assert.Null(MessageBox.CreateMessageBoxInfo("nothing to show on"));
         Assert.True(fx.Logged("CreateMessageBoxInfo"));
 
-        MessageBox.CurrentPopupLayer = () => layer.Transform;
+        GameConfig.me.tfPopup = layer.Transform;
         var info = MessageBox.CreateMessageBoxInfo("Saved");
         Assert.Equal("Info", info!.SceneObject.Find<Text>("Box/BgTitle/Text")!.Value);
         Assert.False(info.SceneObject.Find("Box/btnOk")!.ActiveSelf);
-        MessageBox.CurrentPopupLayer = () => null;
     }
 }

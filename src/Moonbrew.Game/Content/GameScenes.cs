@@ -1,0 +1,25 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Content.Scenes;
+using Moonbrew.Game.Content.Templates;
+
+namespace Moonbrew.Game.Content;
+
+/// <summary>The game's composition of content: sprites, object templates and scenes, and the scene the process starts in.</summary>
+public static class GameScenes
+{
+    public const string FirstScene = SplashScene.Name;
+
+    public static void RegisterAll()
+    {
+        GameTemplates.RegisterAll();
+        ChangeScreenTemplate.Register();
+        SceneManager.Register(SplashScene.Name, SplashScene.Build);
+        SceneManager.Register(PlaceholderScenes.Map, PlaceholderScenes.BuildMap);
+
+        // The board side registers its own scene; the placeholder only fills the gap until then.
+        if (!SceneManager.Exists(PlaceholderScenes.Board))
+        {
+            SceneManager.Register(PlaceholderScenes.Board, PlaceholderScenes.BuildBoard);
+        }
+    }
+}

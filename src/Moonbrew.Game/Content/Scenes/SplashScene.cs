@@ -1,0 +1,47 @@
+using System.Numerics;
+using Moonbrew.Engine;
+using Moonbrew.Game.Content.Templates;
+using Moonbrew.Game.Framework;
+
+namespace Moonbrew.Game.Content.Scenes;
+
+/// <summary>The start-up scene: night sky, the title, the loading line, the game manager with the curtain layer, and the start-up list.</summary>
+public static class SplashScene
+{
+    public const string Name = SplashScr.SplashSceneName;
+
+    /// <summary>The long-lived objects made at start-up, in order; the curtain must be among them.</summary>
+    public static readonly IReadOnlyList<string> SingletonPrefabs = new[] { ChangeScreenTemplate.Path };
+
+    /// <summary>The scene opened when start-up is complete.</summary>
+    public const string NextSceneName = "Map";
+
+    public static void Build()
+    {
+        SceneKit.Camera();
+        var background = SceneKit.NightBackground("canvasSplash");
+        SceneKit.Title(background.Transform, "txtTitle", GameInfo.Title, new Vector2(0.5f, 0.6f), 150f, TemplateKit.Gold);
+        SceneKit.Title(background.Transform, "txtSubtitle", "sweets and potions by moonlight", new Vector2(0.5f, 0.53f), 44f, TemplateKit.Cream);
+
+        var loading = TemplateKit.Ui("lblLoading", background.Transform, new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(760f, 80f));
+        var label = TemplateKit.AddText(loading, "Loading ...", 44f, TemplateKit.Cream);
+        label.OutlineColor = TemplateKit.Shadow;
+        label.OutlineWidth = 2f;
+
+        var popup = Canvas.Create("canvasPopup", 100);
+
+        var manager = new SceneObject("GameManager");
+        var curtainLayer = Canvas.Create("canvasChangeScreen", 1000, manager.Transform);
+        manager.AddComponent<GameManager>().canvasChangeScreen = curtainLayer.Transform;
+
+        var singletons = new SceneObject("GameSingleton");
+        singletons.AddComponent<PersistentObjectScr>();
+
+        var splash = new SceneObject("Splash").AddComponent<SplashScr>();
+        splash.lblLoading = label;
+        splash.nextSceneName = NextSceneName;
+        splash.goGameSingleton = singletons.Transform;
+        splash.tfPopup = popup.Transform;
+        splash.lstSingletonPrefabName.AddRange(SingletonPrefabs);
+    }
+}
