@@ -1,4 +1,5 @@
 using Moonbrew.Engine;
+using Moonbrew.Game.Content.Art;
 using Moonbrew.Game.Content.Scenes;
 using Moonbrew.Game.Content.Templates;
 
@@ -11,6 +12,8 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        // The art book goes first: the templates look their sprites up by name while they are built.
+        ArtBook.RegisterAll();
         GameTemplates.RegisterAll();
         ChangeScreenTemplate.Register();
         SceneManager.Register(SplashScene.Name, SplashScene.Build);
