@@ -57,10 +57,7 @@ public sealed class RoutineScheduler
                 continue;
             }
 
-            if (IsReady(r) && r.Advance())
-            {
-                Record(r);
-            }
+            Resume(r);
         }
 
         running.RemoveAll(r => r.IsDone);
@@ -80,14 +77,38 @@ public sealed class RoutineScheduler
             }
 
             r.AtEndOfFrame = false;
-            if (r.Advance())
-            {
-                Record(r);
-            }
+            Continue(r);
         }
 
         inEndPhase = false;
         running.RemoveAll(r => r.IsDone);
+    }
+
+    private void Resume(Routine r)
+    {
+        if (IsReady(r))
+        {
+            Continue(r);
+        }
+    }
+
+    private void Continue(Routine r)
+    {
+        if (r.Advance())
+        {
+            Record(r);
+            return;
+        }
+
+        // A routine that waits for this one goes on in the same frame, wherever it stands in the list.
+        for (var i = 0; i < running.Count; i++)
+        {
+            var waiter = running[i];
+            if (waiter.Waiting == r && !waiter.IsDone && !waiter.Owner.IsDestroyed && waiter.Owner.Live)
+            {
+                Continue(waiter);
+            }
+        }
     }
 
     private bool IsReady(Routine r) => r.Waiting switch

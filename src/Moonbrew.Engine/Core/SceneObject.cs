@@ -239,21 +239,24 @@ public sealed class SceneObject
         }
 
         ActiveInHierarchy = now;
-        foreach (var c in components)
+
+        // By index: an Awake or OnEnable run from here may add components or objects, even beside this one.
+        for (var i = 0; i < components.Count; i++)
         {
             if (now)
             {
-                World.Activate(c);
+                World.Activate(components[i]);
             }
             else
             {
-                c.OnActiveChanged(false);
+                components[i].OnActiveChanged(false);
             }
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var so = child.SceneObject;
+            var so = children[i].SceneObject;
             so.RefreshActive(so.ActiveInHierarchy);
         }
     }

@@ -23,6 +23,9 @@ public class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as the list itself, so engine loops run without an enumerator allocation.</summary>
+    internal List<Transform> ChildList => children;
+
     public Vector3 LocalPosition
     {
         get => localPosition;

@@ -128,6 +128,9 @@ public sealed class Tween : IAwaitable
         return true;
     }
 
+    /// <summary>Exact at both ends: from + (to - from) * 1 can miss the end value by a rounding step.</summary>
+    private static float Lerp(float from, float to, float k) => k == 1f ? to : from + ((to - from) * k);
+
     private void Finish()
     {
         IsDone = true;
@@ -162,12 +165,12 @@ public sealed class Tween : IAwaitable
     public static Tween Rotate(Transform t, float toDegrees, float duration)
     {
         var from = 0f;
-        return new Tween(t.SceneObject, duration, () => from = t.LocalRotation, k => t.LocalRotation = from + ((toDegrees - from) * k));
+        return new Tween(t.SceneObject, duration, () => from = t.LocalRotation, k => t.LocalRotation = Lerp(from, toDegrees, k));
     }
 
     /// <summary>Runs a number from one value to another, handing each step to the setter.</summary>
     public static Tween Value(float from, float to, float duration, Action<float> setter, SceneObject? owner = null) =>
-        new(owner, duration, null, k => setter(from + ((to - from) * k)));
+        new(owner, duration, null, k => setter(Lerp(from, to, k)));
 
     /// <summary>Fades a tinted element to a colour.</summary>
     public static Tween Color(ITinted target, Color32 to, float duration)
@@ -180,7 +183,7 @@ public sealed class Tween : IAwaitable
     public static Tween Alpha(ITinted target, float to, float duration)
     {
         var from = 1f;
-        return new Tween(target.Owner, duration, () => from = target.Color.Alpha, k => target.Color = target.Color.WithAlpha(from + ((to - from) * k)));
+        return new Tween(target.Owner, duration, () => from = target.Color.Alpha, k => target.Color = target.Color.WithAlpha(Lerp(from, to, k)));
     }
 
     /// <summary>Kills every tween on an object.</summary>
