@@ -52,6 +52,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the list itself, so engine loops run without an enumerator allocation.</summary>
+    internal List<Component> ComponentList => components;
+
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed)

@@ -27,6 +27,9 @@ public sealed class World
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>The roots as the list itself, so engine loops run without an enumerator allocation.</summary>
+    internal List<SceneObject> RootList => roots;
+
     /// <summary>True while a frame is being stepped; destroys wait for its end then.</summary>
     public bool InFrame { get; internal set; }
 

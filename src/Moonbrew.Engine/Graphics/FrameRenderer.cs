@@ -35,7 +35,7 @@ public sealed class FrameRenderer
         }
 
         var seq = 0;
-        foreach (var root in world.Roots)
+        foreach (var root in world.RootList)
         {
             CollectWorld(root, ref seq);
         }
@@ -68,12 +68,13 @@ public sealed class FrameRenderer
             return;
         }
 
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             switch (c)
             {
                 case Canvas canvas:
                     canvases.Add((canvas, seq++));
+                    CollectNestedCanvases(obj, ref seq);
                     return;
                 case SpriteRenderer sr when sr.Enabled && sr.Sprite is not null:
                     worldItems.Add(new WorldEntry(sr, sr.SortingOrder, seq++));
@@ -90,9 +91,30 @@ public sealed class FrameRenderer
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             CollectWorld(child.SceneObject, ref seq);
+        }
+    }
+
+    /// <summary>A canvas inside a canvas paints on its own, in its own order; the outer one skips it.</summary>
+    private void CollectNestedCanvases(SceneObject canvasObject, ref int seq)
+    {
+        foreach (var child in canvasObject.Transform.ChildList)
+        {
+            var obj = child.SceneObject;
+            if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+            {
+                continue;
+            }
+
+            var nested = obj.GetComponent<Canvas>();
+            if (nested is not null)
+            {
+                canvases.Add((nested, seq++));
+            }
+
+            CollectNestedCanvases(obj, ref seq);
         }
     }
 
@@ -215,7 +237,7 @@ public sealed class FrameRenderer
             return;
         }
 
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (c is Canvas && !isCanvasRoot)
             {
@@ -228,7 +250,7 @@ public sealed class FrameRenderer
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             DrawCanvas(child.SceneObject, list, hits, false);
         }

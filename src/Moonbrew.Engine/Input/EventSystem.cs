@@ -9,8 +9,10 @@ namespace Moonbrew.Engine;
 public sealed class EventSystem
 {
     private readonly FrameRenderer renderer;
-    private SceneObject? pressed;
     private readonly List<Component> handlers = new();
+    private SceneObject? pressed;
+    private Vector4 pressArea;
+    private bool hasPressArea;
 
     internal EventSystem(FrameRenderer renderer)
     {
@@ -28,7 +30,7 @@ public sealed class EventSystem
         PressedOnInterface = false;
         if (input.PointerPressed)
         {
-            var (target, onUi) = HitTest(input.PointerPosition);
+            var target = Hit(input.PointerPosition, out var onUi, out hasPressArea, out pressArea);
             PressedOnInterface = onUi;
             pressed = target is null ? null : HandlerOwner(target);
             if (pressed is not null)
@@ -47,8 +49,12 @@ public sealed class EventSystem
             }
 
             Send(target, input.PointerPosition, 1);
-            var (now, _) = HitTest(input.PointerPosition);
-            if (now is not null && HandlerOwner(now) == target && target.ActiveInHierarchy)
+            var now = Hit(input.PointerPosition, out _, out _, out _);
+
+            // A button shrinks while held, so a release inside the area that was pressed counts as on it.
+            var onTarget = (now is not null && HandlerOwner(now) == target)
+                || (hasPressArea && Inside(pressArea, ToDraw(input.PointerPosition)));
+            if (onTarget && target.ActiveInHierarchy && !target.IsDestroyed)
             {
                 Send(target, input.PointerPosition, 2);
             }
@@ -58,13 +64,27 @@ public sealed class EventSystem
     /// <summary>What lies under a design screen point: the hit object and whether it is interface.</summary>
     public (SceneObject? Target, bool OnInterface) HitTest(Vector2 screen)
     {
-        var drawPoint = new Vector2(screen.X, Screen.Height - screen.Y);
+        var target = Hit(screen, out var onUi, out _, out _);
+        return (target, onUi);
+    }
+
+    private static Vector2 ToDraw(Vector2 screen) => new(screen.X, Screen.Height - screen.Y);
+
+    /// <summary>The hit object; for interface hits also the rectangle (draw space) that was hit.</summary>
+    private SceneObject? Hit(Vector2 screen, out bool onInterface, out bool hasArea, out Vector4 area)
+    {
+        onInterface = false;
+        hasArea = false;
+        area = default;
+        var drawPoint = ToDraw(screen);
         var front = renderer.FrontHits;
         for (var i = front.Count - 1; i >= 0; i--)
         {
             if (Inside(front[i].Rect, drawPoint) && IsLive(front[i].Graphic))
             {
-                return (front[i].Graphic.SceneObject, true);
+                onInterface = hasArea = true;
+                area = front[i].Rect;
+                return front[i].Graphic.SceneObject;
             }
         }
 
@@ -86,7 +106,7 @@ public sealed class EventSystem
 
             if (best is not null)
             {
-                return (best.SceneObject, false);
+                return best.SceneObject;
             }
         }
 
@@ -95,11 +115,13 @@ public sealed class EventSystem
         {
             if (Inside(back[i].Rect, drawPoint) && IsLive(back[i].Graphic))
             {
-                return (back[i].Graphic.SceneObject, true);
+                onInterface = hasArea = true;
+                area = back[i].Rect;
+                return back[i].Graphic.SceneObject;
             }
         }
 
-        return (null, false);
+        return null;
     }
 
     private static bool IsLive(Graphic g) => !g.IsDestroyed && g.SceneObject.ActiveInHierarchy && g.RaycastTarget;

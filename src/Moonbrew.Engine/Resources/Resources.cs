@@ -77,7 +77,8 @@ public static class Resources
     /// <summary>The file behind a text resource path, or null.</summary>
     public static string? ResolveText(string path)
     {
-        var root = Path.GetFullPath(ContentRoot);
+        // With the separator on the end, a sibling folder such as "bin-other" does not pass for "bin".
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(ContentRoot)) + Path.DirectorySeparatorChar;
         var full = Path.GetFullPath(Path.Combine(root, path));
         if (!full.StartsWith(root, StringComparison.Ordinal))
         {

@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Moonbrew.Engine.Tests.Graphics;
+
+public sealed class PaintListTests : EngineTest
+{
+    // One world unit is 100 design pixels with this camera; world (0, 0) is the screen centre (480, 800).
+    private static readonly Sprite Tile = Sprites.Register("tests/paint/tile", new SpriteDrawing(100, 100, []));
+
+    public PaintListTests()
+    {
+        new SceneObject("camera").AddComponent<Camera>().OrthographicSize = 8f;
+    }
+
+    [Fact]
+    public void World_sprites_paint_by_sorting_order_then_hierarchy_order()
+    {
+        var holder = new SceneObject("holder");
+        Sprite(1, order: 5);
+        Sprite(2, order: -1);
+        Sprite(3, order: 3);
+        Sprite(4, order: 3, parent: holder.Transform);
+        Sprite(5, order: 0).SceneObject.SetActive(false);
+        Sprite(6, order: 1).Enabled = false;
+        Sprite(7, order: 1).Color = new Color32(7, 0, 0, 0);
+        Sprite(8, order: 3);
+
+        Host.Step();
+
+        // The holder is the first root, so its child comes before the later roots of the same order.
+        Assert.Equal([2, 4, 3, 8, 1], Painted());
+    }
+
+    [Fact]
+    public void A_sprite_placed_in_the_world_paints_at_its_screen_place()
+    {
+        var s = Sprite(1, order: 0, at: new Vector2(1f, 2f));
+        s.Transform.LocalScale = new Vector3(2f, 0.5f, 1f);
+
+        Host.Step();
+
+        var item = Assert.Single(Host.DrawList.Items.ToArray());
+        Assert.Equal(new Vector2(580f, 600f), item.Position);
+        Assert.Equal(new Vector2(200f, 50f), item.Size);
+        Assert.Same(Tile, item.Sprite);
+        Assert.False(item.Clipped);
+    }
+
+    [Fact]
+    public void Masked_sprites_paint_only_inside_the_masks_that_cover_their_order()
+    {
+        Mask(new Vector2(0f, 0f));
+        Mask(new Vector2(1f, 0f));
+        Mask(new Vector2(0f, 3f)).Enabled = false;
+        Masked(1, at: new Vector2(0.5f, 0f));
+        Masked(2, at: new Vector2(0f, 0f));
+        Masked(3, at: new Vector2(5f, 5f));
+        Masked(4, at: new Vector2(0f, 0f), order: 20);
+        Masked(5, at: new Vector2(0f, 3f));
+        Sprite(6, order: 5, at: new Vector2(5f, 5f));
+
+        Host.Step();
+
+        var items = Host.DrawList.Items.ToArray();
+        Assert.Equal([1, 1, 2, 6], items.Select(i => (int)i.Color.R));
+        Assert.Equal(new Vector4(430f, 750f, 100f, 100f), items[0].Clip);
+        Assert.Equal(new Vector4(530f, 750f, 100f, 100f), items[1].Clip);
+        Assert.Equal(new Vector4(430f, 750f, 100f, 100f), items[2].Clip);
+        Assert.All(items[..3], i => Assert.True(i.Clipped));
+        Assert.False(items[3].Clipped);
+    }
+
+    [Fact]
+    public void Canvases_paint_under_or_over_the_world_by_their_order()
+    {
+        CanvasWithImage(10, sortingOrder: 2);
+        CanvasWithImage(11, sortingOrder: -1);
+        Sprite(12, order: 100);
+        CanvasWithImage(13, sortingOrder: 1);
+        CanvasWithImage(14, sortingOrder: 0);
+
+        Host.Step();
+
+        Assert.Equal([11, 12, 14, 13, 10], Painted());
+    }
+
+    [Fact]
+    public void A_canvas_inside_another_canvas_is_painted_in_its_own_order()
+    {
+        var outer = CanvasWithImage(20, sortingOrder: 3);
+        var inner = Canvas.Create("inner", 1, outer.Transform);
+        new SceneObject("innerImage", inner.Transform, isUi: true).AddComponent<Image>().Color = new Color32(21, 0, 0);
+        Sprite(22, order: 0);
+
+        Host.Step();
+
+        Assert.Equal([22, 21, 20], Painted());
+    }
+
+    [Fact]
+    public void Ui_images_paint_in_design_pixels_with_their_fill()
+    {
+        var canvas = Canvas.Create("ui");
+        var bar = new SceneObject("bar", canvas.Transform, isUi: true);
+        bar.Rect!.Place(new Vector2(0f, 1f), new Vector2(20f, -30f), new Vector2(200f, 40f), new Vector2(0f, 1f));
+        var image = bar.AddComponent<Image>();
+        image.Type = ImageType.Filled;
+        image.FillAmount = 1.7f;
+
+        Host.Step();
+
+        var item = Assert.Single(Host.DrawList.Items.ToArray());
+        Assert.Equal(new Vector2(20f, 30f), item.Position);
+        Assert.Equal(new Vector2(200f, 40f), item.Size);
+        Assert.Equal(Vector2.Zero, item.Pivot);
+        Assert.Equal(1f, item.FillAmount);
+        Assert.Null(item.Sprite);
+    }
+
+    private int[] Painted() => Host.DrawList.Items.ToArray().Select(i => (int)i.Color.R).ToArray();
+
+    private static SpriteRenderer Sprite(byte id, int order, Vector2 at = default, Transform? parent = null)
+    {
+        var sr = new SceneObject($"s{id}", parent).AddComponent<SpriteRenderer>();
+        sr.Transform.Position = new Vector3(at, 0f);
+        sr.Sprite = Tile;
+        sr.SortingOrder = order;
+        sr.Color = new Color32(id, 0, 0);
+        return sr;
+    }
+
+    private static void Masked(byte id, Vector2 at, int order = 5) =>
+        Sprite(id, order, at).MaskInteraction = MaskInteraction.VisibleInsideMask;
+
+    private static SpriteMask Mask(Vector2 at)
+    {
+        var mask = new SceneObject("mask").AddComponent<SpriteMask>();
+        mask.Transform.Position = new Vector3(at, 0f);
+        mask.Sprite = Tile;
+        mask.BackOrder = 0;
+        mask.FrontOrder = 10;
+        return mask;
+    }
+
+    private static Canvas CanvasWithImage(byte id, int sortingOrder)
+    {
+        var canvas = Canvas.Create($"canvas{id}", sortingOrder);
+        new SceneObject("image", canvas.Transform, isUi: true).AddComponent<Image>().Color = new Color32(id, 0, 0);
+        return canvas;
+    }
+}
