@@ -3,9 +3,5 @@ namespace Moonbrew.Desktop;
 /// <summary>Starts the game in a window.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Moonbrew");
-        return 0;
-    }
+    public static int Main(string[] args) => LaunchCommand.Run(args, DesktopApp.Run);
 }

@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using Moonbrew.Desktop.Audio;
+using Moonbrew.Desktop.Input;
+using Moonbrew.Desktop.Platform;
+using Moonbrew.Desktop.Rendering;
+using Moonbrew.Desktop.Text;
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+using Raylib_cs;
+
+namespace Moonbrew.Desktop;
+
+/// <summary>
+/// The composition point of the desktop: opens the window, makes the game host with the raylib
+/// audio device and platform, and runs the frame loop — input, the game's frame, painting — at the
+/// game's frame rate. The loop paces itself and polls input while it waits, so no click is lost.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const int DefaultFrameRate = 48;
+    private const double FrameRateReportSeconds = 5.0;
+    private const float LongestFrame = 0.1f;
+
+    private readonly DesktopOptions options;
+    private readonly RaylibAudioOutput audio;
+    private readonly DesktopPlatform platform;
+    private readonly GameHost host;
+    private readonly FontSet fonts;
+    private readonly SpriteAtlas atlas;
+    private readonly DrawListPainter painter;
+    private readonly InputLatch latch = new();
+    private bool toggleFullScreen;
+
+    private GameWindow(DesktopOptions options)
+    {
+        this.options = options;
+        audio = new RaylibAudioOutput();
+        platform = new DesktopPlatform();
+        host = new GameHost(audio, platform);
+
+        // After the host: a new host puts the launch options back to their defaults.
+        LaunchOptions.Current = options.Game;
+        if (options.Game.Seed is { } seed)
+        {
+            Rng.Seed(seed);
+        }
+
+        KeyValueStore.Current = new MemoryKeyValueStore();
+        App.TargetFrameRate = DefaultFrameRate;
+        fonts = new FontSet();
+        atlas = new SpriteAtlas();
+        var first = StartupScene.Prepare();
+        atlas.BakeAll();
+        painter = new DrawListPainter(atlas, new TextPainter(fonts));
+        UpdateWindowSize();
+        host.Scenes.LoadScene(first);
+        if (options.FullScreen)
+        {
+            App.FullScreen = true;
+        }
+    }
+
+    /// <summary>Opens the window; null (with a log line) when the system gives none.</summary>
+    public static GameWindow? Open(DesktopOptions options)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "Moonbrew");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Window: raylib could not open a window");
+            return null;
+        }
+
+        Raylib.SetWindowMinSize(160, 160);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        // The loop paces itself (see Pace), so raylib must not wait on its own.
+        Raylib.SetTargetFPS(0);
+        return new GameWindow(options);
+    }
+
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var nextFrame = last;
+        var reportStart = last;
+        var reportFrames = 0;
+        var frame = 0;
+        var fixedStep = options.Screenshot is not null;
+        Sample();
+        while (!Raylib.WindowShouldClose() && !App.QuitRequested)
+        {
+            if (toggleFullScreen)
+            {
+                toggleFullScreen = false;
+                App.FullScreen = !App.FullScreen;
+            }
+
+            var box = UpdateWindowSize();
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = fixedStep ? 1f / Math.Max(1, platform.TargetFrameRate) : Math.Clamp((float)(now - last), 0f, LongestFrame);
+            last = now;
+            host.Frame(dt, latch.TakeFrame(box));
+
+            Raylib.BeginDrawing();
+            painter.Paint(host.DrawList, box);
+            frame++;
+            if (options.Screenshot is { } path && frame >= options.Frames)
+            {
+                var saved = SaveScreenshot(path);
+                Raylib.EndDrawing();
+                return saved ? 0 : DesktopApp.ExitFailed;
+            }
+
+            Raylib.EndDrawing();
+            Sample();
+            if (options.Frames is { } limit && frame >= limit)
+            {
+                break;
+            }
+
+            reportFrames++;
+            now = clock.Elapsed.TotalSeconds;
+            if (now - reportStart >= FrameRateReportSeconds)
+            {
+                Log.Info($"Frame rate: {reportFrames / (now - reportStart):F1} fps over {now - reportStart:F1} s (target {platform.TargetFrameRate})");
+                reportStart = now;
+                reportFrames = 0;
+            }
+
+            if (!fixedStep)
+            {
+                nextFrame = Pace(clock, nextFrame);
+            }
+        }
+
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        atlas.Dispose();
+        fonts.Dispose();
+        audio.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private double Pace(Stopwatch clock, double nextFrame)
+    {
+        var rate = platform.TargetFrameRate;
+        var now = clock.Elapsed.TotalSeconds;
+        if (rate <= 0)
+        {
+            return now;
+        }
+
+        nextFrame += 1.0 / rate;
+        if (now > nextFrame + 0.25)
+        {
+            // Far behind (a stall, a dragged window): start counting afresh instead of rushing.
+            return now;
+        }
+
+        while ((now = clock.Elapsed.TotalSeconds) < nextFrame)
+        {
+            if (nextFrame - now > 0.002)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.Yield();
+            }
+
+            Raylib.PollInputEvents();
+            Sample();
+        }
+
+        return nextFrame;
+    }
+
+    private void Sample()
+    {
+        var back = false;
+        int key;
+        while ((key = Raylib.GetKeyPressed()) != 0)
+        {
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.Escape or KeyboardKey.Back:
+                    back = true;
+                    break;
+                case KeyboardKey.F11:
+                    toggleFullScreen = true;
+                    break;
+            }
+        }
+
+        latch.Sample(
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.GetMousePosition(),
+            Raylib.GetMouseWheelMove(),
+            back);
+    }
+
+    private Letterbox UpdateWindowSize()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        host.WindowWidth = w;
+        host.WindowHeight = h;
+        return Letterbox.For(w, h);
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            var ok = Raylib.ExportImage(image, path);
+            Log.Info(ok ? $"Screenshot: {image.Width} x {image.Height} saved to {path}" : $"Screenshot: could not save {path}");
+            if (!ok)
+            {
+                Console.Error.WriteLine($"Moonbrew: could not save the screenshot {path}");
+            }
+
+            return ok;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

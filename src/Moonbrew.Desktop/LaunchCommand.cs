@@ -1,0 +1,88 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Moonbrew.Game.Framework;
+
+namespace Moonbrew.Desktop;
+
+/// <summary>The desktop's command line: parses and checks the options, then hands them to the runner.</summary>
+internal sealed class LaunchCommand
+{
+    public const int DefaultScreenshotFrames = 60;
+
+    private readonly Option<int?> level = new("--level") { Description = "Start straight in this level (development override)" };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the game play its own moves" };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for player data and logs", HelpName = "DIR" };
+    private readonly Option<int?> seed = new("--seed") { Description = "Seed of the random source, for repeatable runs" };
+    private readonly Option<bool> log = new("--log") { Description = "Also write the log to the console" };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Render, save a PNG of the window to FILE and exit", HelpName = "FILE" };
+    private readonly Option<int?> frames = new("--frames") { Description = $"Frames to render before exiting (with --screenshot: {DefaultScreenshotFrames})", HelpName = "N" };
+    private readonly Option<bool> noAds = new("--no-ads") { Description = "Never show adverts" };
+    private readonly Option<int> width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
+    private readonly Option<int> height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
+    private readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Start in full screen" };
+
+    public LaunchCommand(Func<DesktopOptions, int> run)
+    {
+        level.Validators.Add(r => Positive(r, level));
+        frames.Validators.Add(r => Positive(r, frames));
+        width.Validators.Add(r => AtLeast(r, width, 160));
+        height.Validators.Add(r => AtLeast(r, height, 160));
+        screenshot.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+            {
+                r.AddError("--screenshot needs a file name");
+            }
+        });
+
+        Root = new RootCommand("Moonbrew: a match-3 puzzle game of a witch's night kitchen")
+        {
+            level, autoplay, dataDir, seed, log, screenshot, frames, noAds, width, height, fullScreen,
+        };
+        Root.SetAction(parse => run(Read(parse)));
+    }
+
+    public RootCommand Root { get; }
+
+    /// <summary>Parses the arguments and runs; the exit code of the run, or of a command-line error.</summary>
+    public static int Run(string[] args, Func<DesktopOptions, int> run) => new LaunchCommand(run).Root.Parse(args).Invoke();
+
+    private DesktopOptions Read(ParseResult parse)
+    {
+        var shot = parse.GetValue(screenshot);
+        var dir = parse.GetValue(dataDir);
+        return new DesktopOptions
+        {
+            Game = new LaunchOptions
+            {
+                Level = parse.GetValue(level),
+                Autoplay = parse.GetValue(autoplay),
+                NoAds = parse.GetValue(noAds),
+                Seed = parse.GetValue(seed),
+                DataDirectory = Path.GetFullPath(string.IsNullOrWhiteSpace(dir) ? DesktopOptions.DefaultDataDirectory() : dir),
+            },
+            LogToConsole = parse.GetValue(log),
+            Screenshot = shot is null ? null : Path.GetFullPath(shot),
+            Frames = parse.GetValue(frames) ?? (shot is null ? null : DefaultScreenshotFrames),
+            Width = parse.GetValue(width),
+            Height = parse.GetValue(height),
+            FullScreen = parse.GetValue(fullScreen),
+        };
+    }
+
+    private static void Positive(OptionResult r, Option<int?> option)
+    {
+        if (r.GetValue(option) is < 1)
+        {
+            r.AddError($"{option.Name} must be 1 or more");
+        }
+    }
+
+    private static void AtLeast(OptionResult r, Option<int> option, int min)
+    {
+        if (r.GetValue(option) < min)
+        {
+            r.AddError($"{option.Name} must be at least {min}");
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Moonbrew.Desktop.Rendering;
+
+/// <summary>Where a baked sprite lies: its atlas texture, its texel rectangle and the bake scale (texels per sprite pixel).</summary>
+internal readonly record struct AtlasRegion(uint TextureId, float TextureWidth, float TextureHeight, float X, float Y, float Width, float Height, float Scale)
+{
+    public float U0 => X / TextureWidth;
+
+    public float V0 => Y / TextureHeight;
+
+    public float U1 => (X + Width) / TextureWidth;
+
+    public float V1 => (Y + Height) / TextureHeight;
+}

@@ -1,0 +1,284 @@
+using System.Numerics;
+using Moonbrew.Desktop.Text;
+using Moonbrew.Engine;
+using Raylib_cs;
+
+namespace Moonbrew.Desktop.Rendering;
+
+/// <summary>
+/// Paints the frame's paint list straight into the window: the design screen is scaled into the
+/// letterbox by one matrix, so every edge is drawn at the window's own resolution. Everything uses
+/// premultiplied colour (atlas, fonts, tints) and one blend mode; nothing is drawn outside the
+/// letterbox, so the bars keep the background colour.
+/// </summary>
+internal sealed unsafe class DrawListPainter
+{
+    private readonly SpriteAtlas atlas;
+    private readonly TextPainter texts;
+    private readonly Texture2D white;
+    private readonly Vector4 whiteUv;
+    private (int X, int Y, int W, int H) scissor;
+
+    public DrawListPainter(SpriteAtlas atlas, TextPainter texts)
+    {
+        this.atlas = atlas;
+        this.texts = texts;
+        white = Raylib.GetShapesTexture();
+        var r = Raylib.GetShapesTextureRectangle();
+        var cx = (r.X + (r.Width / 2f)) / white.Width;
+        var cy = (r.Y + (r.Height / 2f)) / white.Height;
+        whiteUv = new Vector4(cx, cy, cx, cy);
+    }
+
+    public void Paint(DrawList list, Letterbox box)
+    {
+        atlas.BakePending();
+        Raylib.ClearBackground(Colors.Straight(list.ClearColor.WithAlpha((byte)255)));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(box.OffsetX, box.OffsetY, 0f);
+        Rlgl.Scalef(box.Scale, box.Scale, 1f);
+
+        var screen = new Vector4(0f, 0f, Screen.Width, Screen.Height);
+        scissor = (-1, -1, -1, -1);
+        foreach (ref readonly var item in list.Items)
+        {
+            SetClip(item.Clipped ? Intersect(item.Clip, screen) : screen, box);
+            if (scissor.W <= 0 || scissor.H <= 0)
+            {
+                continue;
+            }
+
+            if (item.Kind == DrawKind.Text)
+            {
+                texts.Draw(item, box.Scale);
+            }
+            else
+            {
+                PaintSprite(item);
+            }
+        }
+
+        Rlgl.SetTexture(0);
+        Raylib.EndScissorMode();
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+    }
+
+    private void PaintSprite(in DrawItem item)
+    {
+        Vector4 uv;
+        uint texture;
+        var border = default(SliceBorder);
+        if (item.Sprite is null)
+        {
+            texture = white.Id;
+            uv = whiteUv;
+        }
+        else if (atlas.TryGet(item.Sprite, out var region))
+        {
+            texture = region.TextureId;
+            uv = new Vector4(region.U0, region.V0, region.U1, region.V1);
+            border = item.Sprite.Border;
+        }
+        else
+        {
+            return;
+        }
+
+        // A negative size (a mirrored scale) is the same as a flip of a positive one.
+        var size = item.Size;
+        var pivot = item.Pivot;
+        var flipX = item.FlipX;
+        var flipY = item.FlipY;
+        if (size.X < 0f)
+        {
+            size.X = -size.X;
+            pivot.X = 1f - pivot.X;
+            flipX = !flipX;
+        }
+
+        if (size.Y < 0f)
+        {
+            size.Y = -size.Y;
+            pivot.Y = 1f - pivot.Y;
+            flipY = !flipY;
+        }
+
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+
+        if (flipX)
+        {
+            (uv.X, uv.Z) = (uv.Z, uv.X);
+            border = border with { Left = border.Right, Right = border.Left };
+        }
+
+        if (flipY)
+        {
+            (uv.Y, uv.W) = (uv.W, uv.Y);
+            border = border with { Top = border.Bottom, Bottom = border.Top };
+        }
+
+        var frame = new Frame(item.Position, pivot * size, item.Rotation);
+        var color = Colors.Premultiplied(item.Color, 1f);
+        Rlgl.SetTexture(texture);
+        switch (item.ImageType)
+        {
+            case ImageType.Sliced when item.Sprite is not null && !border.IsEmpty:
+                Sliced(frame, size, uv, border, item.Sprite, color);
+                break;
+            case ImageType.Filled:
+                Filled(frame, size, uv, item, color);
+                break;
+            default:
+                Quad(frame, 0f, 0f, size.X, size.Y, uv.X, uv.Y, uv.Z, uv.W, color);
+                break;
+        }
+    }
+
+    private static void Sliced(in Frame frame, Vector2 size, Vector4 uv, SliceBorder border, Sprite sprite, Color color)
+    {
+        // Corners keep their pixel size; when the box is smaller than two corners they shrink together.
+        float l = border.Left, r = border.Right, t = border.Top, b = border.Bottom;
+        var fx = l + r > size.X && l + r > 0f ? size.X / (l + r) : 1f;
+        var fy = t + b > size.Y && t + b > 0f ? size.Y / (t + b) : 1f;
+        var du = (uv.Z - uv.X) / sprite.Width;
+        var dv = (uv.W - uv.Y) / sprite.Height;
+        Span<float> xs = stackalloc float[] { 0f, l * fx, size.X - (r * fx), size.X };
+        Span<float> ys = stackalloc float[] { 0f, t * fy, size.Y - (b * fy), size.Y };
+        Span<float> us = stackalloc float[] { uv.X, uv.X + (l * du), uv.Z - (r * du), uv.Z };
+        Span<float> vs = stackalloc float[] { uv.Y, uv.Y + (t * dv), uv.W - (b * dv), uv.W };
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                if (xs[col + 1] - xs[col] > 0f && ys[row + 1] - ys[row] > 0f)
+                {
+                    Quad(frame, xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row], us[col + 1], vs[row + 1], color);
+                }
+            }
+        }
+    }
+
+    private static void Filled(in Frame frame, Vector2 size, Vector4 uv, in DrawItem item, Color color)
+    {
+        var amount = Math.Clamp(item.FillAmount, 0f, 1f);
+        if (amount <= 0f)
+        {
+            return;
+        }
+
+        switch (item.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                Quad(frame, 0f, 0f, size.X * amount, size.Y, uv.X, uv.Y, uv.X + ((uv.Z - uv.X) * amount), uv.W, color);
+                break;
+            case FillMethod.Vertical:
+                // Vertical fills grow from the bottom.
+                var top = 1f - amount;
+                Quad(frame, 0f, size.Y * top, size.X, size.Y, uv.X, uv.Y + ((uv.W - uv.Y) * top), uv.Z, uv.W, color);
+                break;
+            default:
+                Span<Vector2> rim = stackalloc Vector2[RadialFill.MaxPoints];
+                var n = RadialFill.Build(amount, item.FillClockwise, rim);
+                for (var i = 1; i < n; i++)
+                {
+                    Triangle(frame, size, uv, new Vector2(0.5f, 0.5f), rim[i - 1], rim[i], color);
+                }
+
+                break;
+        }
+    }
+
+    private static void Quad(in Frame f, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(f, x0, y0, u0, v0);
+        Vertex(f, x0, y1, u0, v1);
+        Vertex(f, x1, y1, u1, v1);
+        Vertex(f, x1, y0, u1, v0);
+        Rlgl.End();
+    }
+
+    private static void Triangle(in Frame f, Vector2 size, Vector4 uv, Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        UnitVertex(f, size, uv, a);
+        UnitVertex(f, size, uv, b);
+        UnitVertex(f, size, uv, c);
+        UnitVertex(f, size, uv, c);
+        Rlgl.End();
+    }
+
+    private static void UnitVertex(in Frame f, Vector2 size, Vector4 uv, Vector2 p) =>
+        Vertex(f, p.X * size.X, p.Y * size.Y, uv.X + ((uv.Z - uv.X) * p.X), uv.Y + ((uv.W - uv.Y) * p.Y));
+
+    private static void Vertex(in Frame f, float x, float y, float u, float v)
+    {
+        var p = f.Map(x, y);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void SetClip(Vector4 clip, Letterbox box)
+    {
+        // Rounded edges, so neighbouring clip rectangles (board cells) share their borders exactly.
+        var x0 = (int)MathF.Round(box.OffsetX + (clip.X * box.Scale));
+        var y0 = (int)MathF.Round(box.OffsetY + (clip.Y * box.Scale));
+        var x1 = (int)MathF.Round(box.OffsetX + ((clip.X + clip.Z) * box.Scale));
+        var y1 = (int)MathF.Round(box.OffsetY + ((clip.Y + clip.W) * box.Scale));
+        (int X, int Y, int W, int H) next = (x0, y0, x1 - x0, y1 - y0);
+        if (next == scissor)
+        {
+            return;
+        }
+
+        scissor = next;
+        if (next.W > 0 && next.H > 0)
+        {
+            Raylib.BeginScissorMode(next.X, next.Y, next.W, next.H);
+        }
+    }
+
+    private static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Z, b.X + b.Z);
+        var y1 = MathF.Min(a.Y + a.W, b.Y + b.W);
+        return new Vector4(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    /// <summary>Maps a point of an item's box (from its top-left) to design pixels: about the pivot, then rotated.</summary>
+    private readonly struct Frame
+    {
+        private readonly Vector2 origin;
+        private readonly Vector2 pivot;
+        private readonly float cos;
+        private readonly float sin;
+
+        public Frame(Vector2 origin, Vector2 pivotPixels, float degreesClockwise)
+        {
+            this.origin = origin;
+            pivot = pivotPixels;
+            var a = degreesClockwise * MathF.PI / 180f;
+            cos = MathF.Cos(a);
+            sin = MathF.Sin(a);
+        }
+
+        public Vector2 Map(float x, float y)
+        {
+            var lx = x - pivot.X;
+            var ly = y - pivot.Y;
+            return origin + new Vector2((lx * cos) - (ly * sin), (lx * sin) + (ly * cos));
+        }
+    }
+}

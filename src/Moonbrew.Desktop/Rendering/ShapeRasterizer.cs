@@ -1,0 +1,280 @@
+using System.Numerics;
+using Moonbrew.Engine;
+
+namespace Moonbrew.Desktop.Rendering;
+
+/// <summary>
+/// Paints sprite drawings on the CPU with exact edge coverage: every shape is a signed distance
+/// (negative inside) and a pixel takes as much of the colour as the edge covers it. That keeps
+/// curves smooth at any bake scale without supersampling.
+/// </summary>
+internal static class ShapeRasterizer
+{
+    /// <summary>Paints every shape of a drawing, in order, at a scale (canvas pixels per sprite pixel).</summary>
+    public static void Draw(PixelCanvas canvas, IReadOnlyList<Shape> shapes, float scale, Func<TextShape, float, TextMask?>? texts = null)
+    {
+        foreach (var shape in shapes)
+        {
+            DrawShape(canvas, shape, scale, texts);
+        }
+    }
+
+    public static void DrawShape(PixelCanvas canvas, Shape shape, float k, Func<TextShape, float, TextMask?>? texts = null)
+    {
+        switch (shape)
+        {
+            case RoundedRectShape r:
+                {
+                    var (x, y, w, h) = Normalise(r.X * k, r.Y * k, r.W * k, r.H * k);
+                    var radius = Math.Clamp(r.Radius * k, 0f, MathF.Min(w, h) / 2f);
+                    var c = new Vector2(x + (w / 2f), y + (h / 2f));
+                    var half = new Vector2(w / 2f, h / 2f);
+                    Fill(canvas, new Vector2(x, y), new Vector2(x + w, y + h), r.Fill, p => RoundedBox(p - c, half, radius));
+                    break;
+                }
+
+            case RoundedRectOutline o:
+                {
+                    // The outline lies inside the rectangle, so a drawing's edge never cuts it.
+                    var (x, y, w, h) = Normalise(o.X * k, o.Y * k, o.W * k, o.H * k);
+                    var radius = Math.Clamp(o.Radius * k, 0f, MathF.Min(w, h) / 2f);
+                    var t = MathF.Max(0f, o.Thickness * k);
+                    var c = new Vector2(x + (w / 2f), y + (h / 2f));
+                    var half = new Vector2(w / 2f, h / 2f);
+                    Fill(canvas, new Vector2(x, y), new Vector2(x + w, y + h), o.Color, p =>
+                    {
+                        var d = RoundedBox(p - c, half, radius);
+                        return MathF.Max(d, -d - t);
+                    });
+                    break;
+                }
+
+            case CircleShape c:
+                {
+                    var center = c.Center * k;
+                    var radius = c.Radius * k;
+                    Fill(canvas, center - new Vector2(radius), center + new Vector2(radius), c.Fill, p => Vector2.Distance(p, center) - radius);
+                    break;
+                }
+
+            case EllipseShape e:
+                {
+                    var center = e.Center * k;
+                    var radii = new Vector2(MathF.Abs(e.RadiusX * k), MathF.Abs(e.RadiusY * k));
+                    Fill(canvas, center - radii, center + radii, e.Fill, p => Ellipse(p - center, radii));
+                    break;
+                }
+
+            case RingShape ring:
+                DrawRing(canvas, ring, k);
+                break;
+
+            case PolygonShape poly when poly.Points.Length >= 3:
+                {
+                    var pts = Scaled(poly.Points, k);
+                    var (min, max) = Bounds(pts);
+                    Fill(canvas, min, max, poly.Fill, p => Polygon(p, pts));
+                    break;
+                }
+
+            case PolylineShape line when line.Points.Length >= 2:
+                {
+                    var pts = Scaled(line.Points, k);
+                    var half = MathF.Max(0f, line.Thickness * k / 2f);
+                    var (min, max) = Bounds(pts);
+                    Fill(canvas, min - new Vector2(half), max + new Vector2(half), line.Color, p => Polyline(p, pts, line.Closed) - half);
+                    break;
+                }
+
+            case TextShape text when texts is not null && text.Text.Length > 0:
+                DrawText(canvas, text, k, texts(text, k));
+                break;
+        }
+    }
+
+    /// <summary>Distance from a point to a rounded box centred on the origin.</summary>
+    public static float RoundedBox(Vector2 p, Vector2 half, float radius)
+    {
+        var qx = MathF.Abs(p.X) - (half.X - radius);
+        var qy = MathF.Abs(p.Y) - (half.Y - radius);
+        var outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length();
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+    }
+
+    /// <summary>Signed distance to a simple polygon: the nearest edge, negative inside (even-odd).</summary>
+    public static float Polygon(Vector2 p, Vector2[] pts)
+    {
+        var best = float.MaxValue;
+        var inside = false;
+        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+        {
+            var a = pts[j];
+            var b = pts[i];
+            best = MathF.Min(best, SegmentDistanceSquared(p, a, b));
+            if ((b.Y > p.Y) != (a.Y > p.Y) && p.X < ((a.X - b.X) * (p.Y - b.Y) / (a.Y - b.Y)) + b.X)
+            {
+                inside = !inside;
+            }
+        }
+
+        var d = MathF.Sqrt(best);
+        return inside ? -d : d;
+    }
+
+    private static float Polyline(Vector2 p, Vector2[] pts, bool closed)
+    {
+        var best = float.MaxValue;
+        for (var i = 1; i < pts.Length; i++)
+        {
+            best = MathF.Min(best, SegmentDistanceSquared(p, pts[i - 1], pts[i]));
+        }
+
+        if (closed && pts.Length > 2)
+        {
+            best = MathF.Min(best, SegmentDistanceSquared(p, pts[^1], pts[0]));
+        }
+
+        return MathF.Sqrt(best);
+    }
+
+    private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var len = ab.LengthSquared();
+        var t = len <= 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len, 0f, 1f);
+        return Vector2.DistanceSquared(p, a + (ab * t));
+    }
+
+    private static float Ellipse(Vector2 p, Vector2 r)
+    {
+        if (r.X <= 0f || r.Y <= 0f)
+        {
+            return float.MaxValue;
+        }
+
+        // A close estimate of the true distance; exact on the axes and good enough for one-pixel edges.
+        var k0 = new Vector2(p.X / r.X, p.Y / r.Y).Length();
+        var k1 = new Vector2(p.X / (r.X * r.X), p.Y / (r.Y * r.Y)).Length();
+        return k1 <= 0f ? -MathF.Min(r.X, r.Y) : k0 * (k0 - 1f) / k1;
+    }
+
+    private static void DrawRing(PixelCanvas canvas, RingShape ring, float k)
+    {
+        var center = ring.Center * k;
+        var inner = MathF.Min(ring.InnerRadius, ring.OuterRadius) * k;
+        var outer = MathF.Max(ring.InnerRadius, ring.OuterRadius) * k;
+        var mid = (inner + outer) / 2f;
+        var halfWidth = (outer - inner) / 2f;
+        var start = MathF.Min(ring.StartAngle, ring.EndAngle);
+        var span = MathF.Abs(ring.EndAngle - ring.StartAngle);
+        var full = span >= 360f;
+        Fill(canvas, center - new Vector2(outer), center + new Vector2(outer), ring.Color, p =>
+        {
+            var v = p - center;
+            var len = v.Length();
+            var radial = MathF.Abs(len - mid) - halfWidth;
+            if (full)
+            {
+                return radial;
+            }
+
+            // Angles grow clockwise on screen (y down), so atan2 reads them directly.
+            var angle = MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
+            var rel = ((angle - start) % 360f + 360f) % 360f;
+            var degrees = rel <= span ? -MathF.Min(rel, span - rel) : MathF.Min(rel - span, 360f - rel);
+            var angular = degrees * MathF.PI / 180f * MathF.Max(len, 1f);
+            return MathF.Max(radial, angular);
+        });
+    }
+
+    private static void DrawText(PixelCanvas canvas, TextShape text, float k, TextMask? mask)
+    {
+        if (mask is null)
+        {
+            return;
+        }
+
+        var c = ToVector(text.Color);
+        var left = (int)MathF.Round((text.Center.X * k) - (mask.Width / 2f));
+        var top = (int)MathF.Round((text.Center.Y * k) - (mask.Height / 2f));
+        for (var my = 0; my < mask.Height; my++)
+        {
+            var y = top + my;
+            if (y < 0 || y >= canvas.Height)
+            {
+                continue;
+            }
+
+            for (var mx = 0; mx < mask.Width; mx++)
+            {
+                var x = left + mx;
+                if (x >= 0 && x < canvas.Width)
+                {
+                    canvas.Blend(x, y, c.X, c.Y, c.Z, c.W, mask.At(mx, my));
+                }
+            }
+        }
+    }
+
+    private static void Fill(PixelCanvas canvas, Vector2 min, Vector2 max, Fill fill, Func<Vector2, float> distance)
+    {
+        var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1);
+        var x1 = Math.Min(canvas.Width - 1, (int)MathF.Ceiling(max.X) + 1);
+        var y1 = Math.Min(canvas.Height - 1, (int)MathF.Ceiling(max.Y) + 1);
+        var from = ToVector(fill.From);
+        var to = ToVector(fill.To);
+        var solid = fill.IsSolid;
+        var extent = fill.Vertical ? max.Y - min.Y : max.X - min.X;
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
+                if (coverage <= 0f)
+                {
+                    continue;
+                }
+
+                var c = from;
+                if (!solid)
+                {
+                    var along = fill.Vertical ? p.Y - min.Y : p.X - min.X;
+                    c = Vector4.Lerp(from, to, extent <= 0f ? 0f : Math.Clamp(along / extent, 0f, 1f));
+                }
+
+                canvas.Blend(x, y, c.X, c.Y, c.Z, c.W, coverage);
+            }
+        }
+    }
+
+    private static Vector4 ToVector(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+
+    private static (float X, float Y, float W, float H) Normalise(float x, float y, float w, float h) =>
+        (w < 0 ? x + w : x, h < 0 ? y + h : y, MathF.Abs(w), MathF.Abs(h));
+
+    private static Vector2[] Scaled(Vector2[] points, float k)
+    {
+        var result = new Vector2[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            result[i] = points[i] * k;
+        }
+
+        return result;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Vector2[] pts)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in pts)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return (min, max);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Moonbrew.Desktop.Text;
+using Moonbrew.Engine;
+using Raylib_cs;
+
+namespace Moonbrew.Desktop.Rendering;
+
+/// <summary>
+/// Bakes the art book into atlas textures: every drawing is rasterised on the CPU (in parallel) at
+/// twice its size so it stays sharp when the window is large, packed with padding, uploaded once
+/// with mipmaps and trilinear filtering for small sizes. Sprites registered later are baked at the
+/// start of the next paint, on the main thread.
+/// </summary>
+internal sealed unsafe class SpriteAtlas : IDisposable
+{
+    /// <summary>Texels per sprite pixel for ordinary sprites; very large ones (backgrounds) stay at 1.</summary>
+    public const float DetailScale = 2f;
+
+    private const int LargeSprite = 512;
+    private const int Padding = 8;
+    private const int PageSize = 4096;
+
+    private readonly SpriteTextRasterizer texts = new();
+    private readonly ConcurrentQueue<Sprite> pending = new();
+    private readonly List<Texture2D> pages = new();
+    private AtlasRegion?[] regions = new AtlasRegion?[256];
+
+    public SpriteAtlas()
+    {
+        Sprites.Added += OnAdded;
+    }
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Bakes every sprite known so far.</summary>
+    public void BakeAll() => Bake(Sprites.List.ToArray());
+
+    /// <summary>Bakes the sprites registered since the last call (main thread).</summary>
+    public void BakePending()
+    {
+        if (pending.IsEmpty)
+        {
+            return;
+        }
+
+        var batch = new List<Sprite>();
+        while (pending.TryDequeue(out var s))
+        {
+            batch.Add(s);
+        }
+
+        Bake(batch);
+    }
+
+    public bool TryGet(Sprite sprite, out AtlasRegion region)
+    {
+        var id = sprite.Id;
+        if (id >= 0 && id < regions.Length && regions[id] is { } r)
+        {
+            region = r;
+            return true;
+        }
+
+        region = default;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        Sprites.Added -= OnAdded;
+        foreach (var page in pages)
+        {
+            Raylib.UnloadTexture(page);
+        }
+
+        pages.Clear();
+    }
+
+    private void OnAdded(Sprite sprite) => pending.Enqueue(sprite);
+
+    private void Bake(IReadOnlyList<Sprite> sprites)
+    {
+        var todo = sprites.Where(s => s.Width > 0 && s.Height > 0 && !TryGet(s, out _)).Distinct().ToArray();
+        if (todo.Length == 0)
+        {
+            return;
+        }
+
+        var clock = Stopwatch.StartNew();
+
+        // Text needs the font library, which lives on the main thread: render the masks first.
+        var masks = new Dictionary<(string, int, bool), TextMask?>();
+        foreach (var sprite in todo)
+        {
+            var scale = ScaleFor(sprite);
+            foreach (var shape in sprite.Drawing.Shapes)
+            {
+                if (shape is TextShape t && t.Text.Length > 0)
+                {
+                    var key = (t.Text, (int)MathF.Round(t.Size * scale), t.Bold);
+                    if (!masks.ContainsKey(key))
+                    {
+                        masks[key] = texts.Render(t.Text, key.Item2, t.Bold);
+                    }
+                }
+            }
+        }
+
+        TextMask? MaskFor(TextShape t, float k) => masks.GetValueOrDefault((t.Text, (int)MathF.Round(t.Size * k), t.Bold));
+
+        var baked = new BakedSprite[todo.Length];
+        Parallel.For(0, todo.Length, i =>
+        {
+            var sprite = todo[i];
+            baked[i] = BakedSprite.Bake(sprite.Id, sprite.Drawing, ScaleFor(sprite), Padding, MaskFor);
+        });
+
+        var sizes = baked.Select(b => (Math.Min(b.PaddedWidth, PageSize), Math.Min(b.PaddedHeight, PageSize))).ToArray();
+        var pageWidth = PageWidthFor(sizes);
+        var (placements, heights) = ShelfPacker.Pack(sizes, pageWidth, PageSize);
+        for (var p = 0; p < heights.Count; p++)
+        {
+            var height = Math.Max(4, heights[p]);
+            var pixels = new byte[pageWidth * height * 4];
+            for (var i = 0; i < baked.Length; i++)
+            {
+                if (placements[i].Page == p)
+                {
+                    Blit(baked[i], pixels, pageWidth, height, placements[i].X, placements[i].Y);
+                }
+            }
+
+            var texture = Upload(pixels, pageWidth, height);
+            pages.Add(texture);
+            for (var i = 0; i < baked.Length; i++)
+            {
+                if (placements[i].Page == p)
+                {
+                    var b = baked[i];
+                    SetRegion(b.SpriteId, new AtlasRegion(
+                        texture.Id,
+                        texture.Width,
+                        texture.Height,
+                        placements[i].X + b.Padding,
+                        placements[i].Y + b.Padding,
+                        Math.Min(b.Width, pageWidth - placements[i].X - b.Padding),
+                        Math.Min(b.Height, height - placements[i].Y - b.Padding),
+                        b.Scale));
+                }
+            }
+        }
+
+        Log.Info($"Atlas: baked {todo.Length} sprites into {heights.Count} page(s) in {clock.ElapsedMilliseconds} ms");
+    }
+
+    private static float ScaleFor(Sprite s) => Math.Max(s.Width, s.Height) > LargeSprite ? 1f : DetailScale;
+
+    private static int PageWidthFor(IReadOnlyList<(int W, int H)> sizes)
+    {
+        long area = 0;
+        var widest = 0;
+        foreach (var (w, h) in sizes)
+        {
+            area += (long)w * h;
+            widest = Math.Max(widest, w);
+        }
+
+        var side = 256;
+        while (side < PageSize && ((long)side * side < area * 5 / 4 || side < widest))
+        {
+            side *= 2;
+        }
+
+        return side;
+    }
+
+    private static void Blit(BakedSprite b, byte[] page, int pageWidth, int pageHeight, int px, int py)
+    {
+        var w = Math.Min(b.PaddedWidth, pageWidth - px);
+        var h = Math.Min(b.PaddedHeight, pageHeight - py);
+        for (var y = 0; y < h; y++)
+        {
+            Buffer.BlockCopy(b.Rgba, y * b.PaddedWidth * 4, page, (((py + y) * pageWidth) + px) * 4, w * 4);
+        }
+    }
+
+    private static Texture2D Upload(byte[] pixels, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private void SetRegion(int id, AtlasRegion region)
+    {
+        if (id >= regions.Length)
+        {
+            Array.Resize(ref regions, Math.Max(id + 1, regions.Length * 2));
+        }
+
+        regions[id] = region;
+    }
+}

@@ -1,0 +1,32 @@
+using Moonbrew.Engine;
+
+namespace Moonbrew.Game.Framework;
+
+/// <summary>
+/// What the game was started with (the desktop's command line). Game code reads `Current`; a new
+/// host starts from the defaults again, so one test's options never leak into the next.
+/// </summary>
+public sealed record LaunchOptions
+{
+    static LaunchOptions()
+    {
+        GameHost.OnReset(() => Current = new LaunchOptions());
+    }
+
+    public static LaunchOptions Current { get; set; } = new();
+
+    /// <summary>Start straight in this level (the development override), or null for the normal start.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Let the game play its own moves.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Never show adverts.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Seed of the random source, or null for a fresh one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Where player data and logs live.</summary>
+    public string DataDirectory { get; init; } = string.Empty;
+}
