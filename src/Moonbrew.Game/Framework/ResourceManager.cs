@@ -147,7 +147,7 @@ public sealed class ResourceManager : Behaviour
     }
 
     /// <summary>Loads "Atlas/" + name and returns its atlas; null when the resource is missing or is not an atlas.</summary>
-    public SpriteAtlas? LoadGameAtlas(string atlasName)
+    public GameAtlas? LoadGameAtlas(string atlasName)
     {
         var prefab = LoadPrefabImmedialyWithoutCache("Atlas/" + atlasName);
         if (prefab is null)
@@ -156,7 +156,7 @@ public sealed class ResourceManager : Behaviour
         }
 
         var go = prefab.Instantiate();
-        var atlas = go.GetComponent<SpriteAtlas>();
+        var atlas = go.GetComponent<GameAtlas>();
         if (atlas is null)
         {
             Log.Error("LoadGameAtlas => not an atlas:" + atlasName);

@@ -3,7 +3,7 @@ using Moonbrew.Engine;
 namespace Moonbrew.Game.Framework;
 
 /// <summary>A named sprite atlas: the object an atlas template carries, answering sprite look-ups by name.</summary>
-public sealed class SpriteAtlas : Component
+public sealed class GameAtlas : Component
 {
     public string atlasName { get; set; } = string.Empty;
 
