@@ -5,8 +5,8 @@ using Moonbrew.Desktop.Platform;
 using Moonbrew.Desktop.Rendering;
 using Moonbrew.Desktop.Text;
 using Moonbrew.Engine;
-using Moonbrew.Game.Framework;
 using Raylib_cs;
+using LaunchOptions = Moonbrew.Game.Framework.LaunchOptions;
 
 namespace Moonbrew.Desktop;
 
