@@ -1,0 +1,74 @@
+using System.CommandLine;
+using Moonbrew.Game.Level;
+using Moonbrew.LevelTool.Source;
+
+namespace Moonbrew.LevelTool.Commands;
+
+/// <summary>"build SOURCE…": compiles level sources (N.txt) into the game's level files N, scrambled, and checks them.</summary>
+public sealed class BuildCommand : Command
+{
+    public BuildCommand()
+        : base("build", "Compile level sources (N.txt, see tools/levels-src/README.md) into level files N and check them.")
+    {
+        var sources = new Argument<FileSystemInfo[]>("SOURCE")
+        {
+            Description = "Source files, or folders whose *.txt files are sources.",
+            Arity = ArgumentArity.OneOrMore,
+        };
+        var output = new Option<DirectoryInfo>("--out", "-o")
+        {
+            Description = "Folder for the level files.",
+            HelpName = "DIR",
+            Required = true,
+        };
+        var plain = new Option<bool>("--plain") { Description = "Write plain JSON instead of scrambling." };
+        Arguments.Add(sources);
+        Options.Add(output);
+        Options.Add(plain);
+        SetAction(parse => Run(parse.GetValue(sources)!, parse.GetValue(output)!, parse.GetValue(plain)));
+    }
+
+    private static int Run(IEnumerable<FileSystemInfo> sources, DirectoryInfo output, bool plain)
+    {
+        var files = sources.SelectMany(s => Directory.Exists(s.FullName)
+            ? Directory.EnumerateFiles(s.FullName, "*.txt").Select(f => new FileInfo(f))
+            : [new FileInfo(s.FullName)]).ToList();
+        output.Create();
+        var failed = 0;
+        foreach (var file in files.OrderBy(f => f.Name.Length).ThenBy(f => f.Name, StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(file.Name);
+            if (!LevelChecker.IsLevelFileName(name, out _))
+            {
+                Console.Error.WriteLine($"{file.Name}: a source is named after its level number (7.txt)");
+                failed++;
+                continue;
+            }
+
+            string json;
+            try
+            {
+                json = LevelSourceCompiler.Compile(File.ReadAllText(file.FullName));
+            }
+            catch (LevelSourceException ex)
+            {
+                Console.Error.WriteLine($"{file.Name}: {ex.Message}");
+                failed++;
+                continue;
+            }
+
+            var problems = LevelChecker.CheckText(json);
+            File.WriteAllText(Path.Combine(output.FullName, name), plain ? json : Cryptor.SimpleEncryptDecrypt.Encrypt(json));
+            Console.WriteLine($"{file.Name} → {name}{(problems.Count == 0 ? string.Empty : ":")}");
+            foreach (var problem in problems)
+            {
+                Console.WriteLine($"      {problem}");
+            }
+
+            failed += problems.Any(p => p.IsError) ? 1 : 0;
+        }
+
+        Console.WriteLine($"{files.Count} source(s), {files.Count - failed} built cleanly.");
+        return failed == 0 ? 0 : 1;
+    }
+}
