@@ -2,8 +2,25 @@ using BenchmarkDotNet.Running;
 
 namespace Moonbrew.Bench;
 
-/// <summary>Runs the benchmarks: dotnet run -c Release --project bench/Moonbrew.Bench -- --filter '*'.</summary>
+/// <summary>
+/// Runs the benchmarks: dotnet run -c Release --project bench/Moonbrew.Bench -- --filter '*'.
+/// With --alloc it only steps the benchmark scene and prints the bytes one frame allocates.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args is ["--alloc", ..])
+        {
+            var host = BenchScene.Build();
+            const int frames = 2000;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.StepFrames(frames);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"{bytes / (double)frames:0.#} bytes a frame over {frames} frames; {host.DrawList.Count} draw items");
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
