@@ -25,6 +25,9 @@ internal sealed record DesktopOptions
 
     public bool FullScreen { get; init; }
 
+    /// <summary>Open this scene instead of the game's first one (a development aid).</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Where player data lives when no folder is given: the platform's local application data + "Moonbrew".</summary>
     public static string DefaultDataDirectory()
     {

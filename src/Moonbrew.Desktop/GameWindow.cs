@@ -29,6 +29,7 @@ internal sealed class GameWindow : IDisposable
     private readonly SpriteAtlas atlas;
     private readonly DrawListPainter painter;
     private readonly InputLatch latch = new();
+    private readonly SqliteKeyValueStore store;
     private bool toggleFullScreen;
 
     private GameWindow(DesktopOptions options)
@@ -45,11 +46,11 @@ internal sealed class GameWindow : IDisposable
             Rng.Seed(seed);
         }
 
-        KeyValueStore.Current = new MemoryKeyValueStore();
+        store = KeyValueStore.UseFolder(options.Game.DataDirectory);
         App.TargetFrameRate = DefaultFrameRate;
         fonts = new FontSet();
         atlas = new SpriteAtlas();
-        var first = StartupScene.Prepare();
+        var first = StartupScene.Prepare(options.Scene);
         atlas.BakeAll();
         painter = new DrawListPainter(atlas, new TextPainter(fonts));
         UpdateWindowSize();
@@ -143,6 +144,7 @@ internal sealed class GameWindow : IDisposable
         atlas.Dispose();
         fonts.Dispose();
         audio.Dispose();
+        store.Dispose();
         Raylib.CloseWindow();
     }
 

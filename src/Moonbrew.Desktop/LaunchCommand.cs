@@ -20,6 +20,7 @@ internal sealed class LaunchCommand
     private readonly Option<int> width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
     private readonly Option<int> height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
     private readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Start in full screen" };
+    private readonly Option<string?> scene = new("--scene") { Description = "Open this scene first instead of the start-up screen (development aid, e.g. Demo)", HelpName = "NAME" };
 
     public LaunchCommand(Func<DesktopOptions, int> run)
     {
@@ -37,7 +38,7 @@ internal sealed class LaunchCommand
 
         Root = new RootCommand("Moonbrew: a match-3 puzzle game of a witch's night kitchen")
         {
-            level, autoplay, dataDir, seed, log, screenshot, frames, noAds, width, height, fullScreen,
+            level, autoplay, dataDir, seed, log, screenshot, frames, noAds, width, height, fullScreen, scene,
         };
         Root.SetAction(parse => run(Read(parse)));
     }
@@ -67,6 +68,7 @@ internal sealed class LaunchCommand
             Width = parse.GetValue(width),
             Height = parse.GetValue(height),
             FullScreen = parse.GetValue(fullScreen),
+            Scene = parse.GetValue(scene),
         };
     }
 
