@@ -132,12 +132,24 @@ internal static class PlaceholderPopups
 
     private static void Place(SceneObject box, char kind, string path, string label, Vector2 slotPos, float rowHeight)
     {
-        var isTop = !path.Contains('/');
-        var size = isTop ? new Vector2(560f, rowHeight - 14f) : new Vector2(80f, 60f);
-        var go = TemplateKit.EnsurePath(box, path, size);
-        if (isTop)
+        var parts = path.Split('/', 2);
+        var top = box.Find(parts[0]);
+        if (top is null)
         {
-            go.Rect!.AnchoredPosition = slotPos;
+            top = TemplateKit.Ui(parts[0], box.Transform, new Vector2(0.5f, 0.5f), slotPos, new Vector2(560f, rowHeight - 14f));
+        }
+
+        var go = top;
+        if (parts.Length > 1)
+        {
+            var before = top.Transform.ChildCount;
+            go = TemplateKit.EnsurePath(top, parts[1], new Vector2(70f, rowHeight - 30f));
+            if (top.Transform.ChildCount > before)
+            {
+                // Nested pieces of a row sit side by side, so each can be seen and pressed.
+                var added = top.Transform.GetChild(top.Transform.ChildCount - 1).SceneObject.Rect!;
+                added.AnchoredPosition = new Vector2(-240f + (80f * before), 0f);
+            }
         }
 
         switch (kind)
