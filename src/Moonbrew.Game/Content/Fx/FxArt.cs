@@ -1,0 +1,209 @@
+using System.Numerics;
+using Moonbrew.Engine;
+
+namespace Moonbrew.Game.Content.Fx;
+
+/// <summary>
+/// The drawings of the effects: soft glows, sparks and rings painted white so each effect can tint
+/// them, the magic orb, and the four rockets when the art book has not drawn them. Names the art
+/// book already holds are left alone.
+/// </summary>
+internal static class FxArt
+{
+    public const string SoftGlow = "fx_softGlow";
+    public const string Spark = "fx_spark";
+    public const string Dot = "fx_dot";
+    public const string Ring = "fx_ring";
+    public const string MagicOrb = "fx_magicOrb";
+    public const string GoldOrb = "fx_goldOrb";
+    public const string WordGlow = "fx_wordGlow";
+    public const string Rays = "fx_rewardRays";
+
+    public static readonly Color32 Gold = Color32.Hex("#F4C45A");
+    public static readonly Color32 GoldLight = Color32.Hex("#FFE39A");
+    public static readonly Color32 GoldDark = Color32.Hex("#B07A22");
+    public static readonly Color32 Cream = Color32.Hex("#FFF4E0");
+    public static readonly Color32 Shadow = Color32.Hex("#120B24");
+    public static readonly Color32 Ember = Color32.Hex("#FF8A2B");
+    public static readonly Color32 Violet = Color32.Hex("#B47CFF");
+    public static readonly Color32 Border = Color32.Hex("#8E7CC3");
+
+    private static readonly object Gate = new();
+    private static bool done;
+
+    public static void Register()
+    {
+        lock (Gate)
+        {
+            if (done)
+            {
+                return;
+            }
+
+            done = true;
+        }
+
+        Add(SoftGlow, Glow(64, 64, Color32.White));
+        Add(WordGlow, Glow(420, 150, Color32.White));
+        Add(Dot, Glow(24, 24, Color32.White));
+        Add(Spark, SparkDrawing());
+        Add(Ring, RingDrawing());
+        Add(MagicOrb, Orb(Violet, Color32.Hex("#6A3FB8"), Color32.Hex("#E9D8FF")));
+        Add(GoldOrb, Orb(Gold, GoldDark, Color32.Hex("#FFF6D0")));
+        Add(Rays, RaysDrawing());
+        Add("RocketHorizontal_Right", Rocket(RocketDirection.Right));
+        Add("RocketHorizontal_Left", Rocket(RocketDirection.Left));
+        Add("RocketVertical_Top", Rocket(RocketDirection.Up));
+        Add("RocketVertical_Bottom", Rocket(RocketDirection.Down));
+    }
+
+    private static void Add(string name, SpriteDrawing drawing)
+    {
+        if (!Sprites.Contains(name))
+        {
+            Sprites.Register(name, drawing);
+        }
+    }
+
+    /// <summary>A soft round (or oval) glow: rings of light that add up towards the middle.</summary>
+    private static SpriteDrawing Glow(int w, int h, Color32 c)
+    {
+        const int steps = 9;
+        var shapes = new List<Shape>();
+        for (var i = 0; i < steps; i++)
+        {
+            var k = 1f - (i / (float)steps);
+            shapes.Add(new EllipseShape(new Vector2(w / 2f, h / 2f), w / 2f * k, h / 2f * k, c.WithAlpha(0.13f)));
+        }
+
+        return new SpriteDrawing(w, h, shapes);
+    }
+
+    private static SpriteDrawing SparkDrawing()
+    {
+        var c = new Vector2(24, 24);
+        return new SpriteDrawing(48, 48, new Shape[]
+        {
+            new CircleShape(c, 12, Color32.White.WithAlpha(0.25f)),
+            new PolygonShape(Star(c, 23, 4.5f, 4, -90f), Color32.White),
+            new PolygonShape(Star(c, 12, 3f, 4, -45f), Color32.White.WithAlpha(0.7f)),
+            new CircleShape(c, 4.5f, Color32.White),
+        });
+    }
+
+    private static SpriteDrawing RingDrawing()
+    {
+        var c = new Vector2(48, 48);
+        return new SpriteDrawing(96, 96, new Shape[]
+        {
+            new RingShape(c, 36, 47, 0, 360, Color32.White.WithAlpha(0.25f)),
+            new RingShape(c, 39, 45, 0, 360, Color32.White.WithAlpha(0.6f)),
+            new RingShape(c, 41, 43.5f, 0, 360, Color32.White),
+        });
+    }
+
+    private static SpriteDrawing Orb(Color32 body, Color32 rim, Color32 light)
+    {
+        var c = new Vector2(32, 32);
+        return new SpriteDrawing(64, 64, new Shape[]
+        {
+            new CircleShape(c, 31, body.WithAlpha(0.18f)),
+            new CircleShape(c, 25, body.WithAlpha(0.3f)),
+            new CircleShape(c, 18, Fill.Gradient(light, rim)),
+            new CircleShape(c, 13, Fill.Gradient(Color32.White, body)),
+            new EllipseShape(new Vector2(27, 25), 6, 4, Color32.White.WithAlpha(0.85f)),
+            new PolygonShape(Star(new Vector2(42, 20), 7, 1.6f, 4, -90f), Color32.White),
+        });
+    }
+
+    /// <summary>Gold sun rays for behind a reward icon.</summary>
+    private static SpriteDrawing RaysDrawing()
+    {
+        const int rays = 16;
+        var c = new Vector2(200, 200);
+        var shapes = new List<Shape> { new CircleShape(c, 120, Gold.WithAlpha(0.12f)) };
+        for (var i = 0; i < rays; i++)
+        {
+            var a = i * MathF.Tau / rays;
+            var half = MathF.PI / rays * 0.45f;
+            shapes.Add(new PolygonShape(new[]
+            {
+                c + (Dir(a) * 40f),
+                c + (Dir(a - half) * 198f),
+                c + (Dir(a + half) * 198f),
+            }, GoldLight.WithAlpha(i % 2 == 0 ? 0.4f : 0.22f)));
+        }
+
+        shapes.Add(new CircleShape(c, 70, Gold.WithAlpha(0.18f)));
+        return new SpriteDrawing(400, 400, shapes);
+    }
+
+    private enum RocketDirection
+    {
+        Right,
+        Left,
+        Up,
+        Down,
+    }
+
+    /// <summary>A little cream rocket with a red nose, violet fins, a porthole and a flame, nose towards its direction.</summary>
+    private static SpriteDrawing Rocket(RocketDirection dir)
+    {
+        var horizontal = dir is RocketDirection.Right or RocketDirection.Left;
+        var (w, h) = horizontal ? (120, 64) : (64, 120);
+
+        // Drawn in rocket space: u along the rocket (tail −60 … nose +60), v across it (−32 … 32).
+        Vector2 M(float u, float v) => dir switch
+        {
+            RocketDirection.Right => new Vector2(60 + u, 32 + v),
+            RocketDirection.Left => new Vector2(60 - u, 32 + v),
+            RocketDirection.Up => new Vector2(32 + v, 60 - u),
+            _ => new Vector2(32 + v, 60 + u),
+        };
+
+        Vector2[] Poly(params (float U, float V)[] pts) => pts.Select(p => M(p.U, p.V)).ToArray();
+        Fill Across(Color32 light, Color32 dark) => horizontal ? Fill.Gradient(light, dark) : Fill.Horizontal(light, dark);
+
+        var hull = new List<(float, float)> { (-34, -15) };
+        for (var i = 0; i <= 12; i++)
+        {
+            var a = -MathF.PI / 2f + (i * MathF.PI / 12f);
+            hull.Add((28 + (28 * MathF.Cos(a)), 15 * MathF.Sin(a)));
+        }
+
+        hull.Add((-34, 15));
+        var outline = hull.Select(p => ((p.Item1 * 1.06f) - 1f, p.Item2 * 1.2f)).ToArray();
+        var nose = hull.Where(p => p.Item1 >= 33f).Prepend((33f, -14.6f)).Append((33f, 14.6f)).ToArray();
+
+        var shapes = new List<Shape>
+        {
+            new PolygonShape(Poly((-34, -12), (-47, -9), (-60, 0), (-47, 9), (-34, 12)), Ember.WithAlpha(0.9f)),
+            new PolygonShape(Poly((-34, -7), (-45, -4), (-52, 0), (-45, 4), (-34, 7)), Color32.Hex("#FFE08A")),
+            new PolygonShape(Poly((-32, -14), (-8, -14), (-22, -29), (-36, -29)), Across(Violet, Color32.Hex("#6A4FA8"))),
+            new PolygonShape(Poly((-32, 14), (-8, 14), (-22, 29), (-36, 29)), Across(Violet, Color32.Hex("#6A4FA8"))),
+            new PolygonShape(Poly(outline), Shadow),
+            new PolygonShape(Poly(hull.ToArray()), Across(Color32.White, Color32.Hex("#E6D7C0"))),
+            new PolygonShape(Poly(nose), Across(Color32.Hex("#FF7A84"), Color32.Hex("#B8323E"))),
+            new PolygonShape(Poly((-27, -15), (-20, -15), (-20, 15), (-27, 15)), Across(GoldLight, GoldDark)),
+            new CircleShape(M(8, 0), 9, Shadow.WithAlpha(0.85f)),
+            new CircleShape(M(8, 0), 6.5f, Across(Color32.Hex("#BFE6FF"), Color32.Hex("#4F86C8"))),
+            new CircleShape(M(6, -2), 2f, Color32.White),
+        };
+        return new SpriteDrawing(w, h, shapes);
+    }
+
+    private static Vector2 Dir(float a) => new(MathF.Cos(a), MathF.Sin(a));
+
+    private static Vector2[] Star(Vector2 c, float outer, float inner, int points, float rotationDeg)
+    {
+        var pts = new Vector2[points * 2];
+        var rot = rotationDeg * MathF.PI / 180f;
+        for (var i = 0; i < pts.Length; i++)
+        {
+            var r = i % 2 == 0 ? outer : inner;
+            pts[i] = c + (Dir(rot + (i * MathF.PI / points)) * r);
+        }
+
+        return pts;
+    }
+}

@@ -1,0 +1,29 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Motion;
+
+namespace Moonbrew.Game.Content.Fx;
+
+/// <summary>
+/// Registers the effect templates and the flyers that carry motion scripts, replacing any plain
+/// stand-ins at the same paths. Call once at start-up, after the art book.
+/// </summary>
+public static class FxTemplates
+{
+    public static void RegisterAll()
+    {
+        FxArt.Register();
+        Fx(Defines.PrefabName.boosterFxHorizal, RocketTemplates.BuildPair);
+        Fx(Defines.PrefabName.frostWaveMobile, RocketTemplates.BuildTrail);
+        Fx(Defines.PrefabName.magicChargeFxMove, SparkTemplates.BuildMagicCharge);
+        Fx(Defines.PrefabName.bonusWinFxMove, SparkTemplates.BuildBonusWin);
+        Fx(Defines.PrefabName.fxGetReward, RewardTemplates.BuildSingle);
+        Fx(Defines.PrefabName.fxGetRewardList, RewardTemplates.BuildList);
+        Common(Defines.PrefabName.spriteMoveDest, SparkTemplates.BuildSpriteFlyer);
+        Common(Defines.PrefabName.whiteBottleBallMoveToGoal, SparkTemplates.BuildWhiteBottleBall);
+    }
+
+    private static void Fx(string name, Func<SceneObject> builder) => Resources.Register(Defines.PrefabPath.fx + name, builder);
+
+    private static void Common(string name, Func<SceneObject> builder) => Resources.Register(Defines.PrefabPath.common + name, builder);
+}

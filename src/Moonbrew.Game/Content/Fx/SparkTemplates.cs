@@ -1,0 +1,118 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Motion;
+
+namespace Moonbrew.Game.Content.Fx;
+
+/// <summary>The sparks that fly to a counter, and the pooled flyers: a sprite flying to a point and the white bottle's pearl.</summary>
+internal static class SparkTemplates
+{
+    public static SceneObject BuildMagicCharge()
+    {
+        var go = Spark(Defines.PrefabName.magicChargeFxMove, FxArt.MagicOrb, FxArt.Violet, Color32.Hex("#E9D8FF"), 0.7f);
+        go.AddComponent<MagicChargeFxMoveScr>();
+        return go;
+    }
+
+    public static SceneObject BuildBonusWin()
+    {
+        var go = Spark(Defines.PrefabName.bonusWinFxMove, FxArt.GoldOrb, FxArt.Gold, FxArt.Cream, 0.55f);
+        go.AddComponent<BonusWinFxMoveScr>();
+        return go;
+    }
+
+    public static SceneObject BuildSpriteFlyer()
+    {
+        var go = new SceneObject(Defines.PrefabName.spriteMoveDest);
+        FxKit.Emitter(go, "trail", FxArt.Spark, FxOrder.Flyer - 1, e =>
+        {
+            e.capacity = 16;
+            e.emitRate = 30f;
+            e.lifetime = 0.4f;
+            e.startSize = 0.35f;
+            e.endSize = 0.05f;
+            e.speed = 0.5f;
+            e.spin = 200f;
+            e.startColor = FxArt.GoldLight.WithAlpha(0.9f);
+            e.endColor = FxArt.Gold.WithAlpha(0f);
+        });
+        FxKit.Sprite(go, "icon", FxArt.Spark, FxOrder.Flyer, 0.8f);
+        go.AddComponent<SpriteMoveDest>();
+        return go;
+    }
+
+    public static SceneObject BuildWhiteBottleBall()
+    {
+        var go = new SceneObject(Defines.PrefabName.whiteBottleBallMoveToGoal);
+        FxKit.Sprite(go, "glow", FxArt.SoftGlow, FxOrder.Flyer - 1, 1.3f, Color32.Hex("#DFF3FF").WithAlpha(0.8f));
+        var ball = go.AddComponent<SpriteRenderer>();
+        ball.Sprite = Sprites.Get("whiteBottleBall") ?? Sprites.Get(FxArt.SoftGlow);
+        ball.SortingOrder = FxOrder.Flyer;
+        FxKit.Emitter(go, "trail", FxArt.Dot, FxOrder.Flyer - 2, e =>
+        {
+            e.capacity = 20;
+            e.emitRate = 40f;
+            e.lifetime = 0.45f;
+            e.startSize = 0.6f;
+            e.endSize = 0.1f;
+            e.speed = 0.2f;
+            e.startColor = Color32.White.WithAlpha(0.7f);
+            e.endColor = Color32.Hex("#BFE6FF").WithAlpha(0f);
+        });
+        go.AddComponent<WhiteBottleBallMoveToGoal>();
+        return go;
+    }
+
+    /// <summary>A glowing orb with a trail, and the hidden arrival burst "goFx".</summary>
+    private static SceneObject Spark(string name, string orb, Color32 colour, Color32 light, float size)
+    {
+        var go = new SceneObject(name);
+        FxKit.Emitter(go, "trail", FxArt.SoftGlow, FxOrder.Spark - 1, e =>
+        {
+            e.capacity = 30;
+            e.emitRate = 90f;
+            e.lifetime = 0.3f;
+            e.startSize = size * 1.1f;
+            e.endSize = 0.05f;
+            e.speed = 0.3f;
+            e.startColor = colour.WithAlpha(0.75f);
+            e.endColor = light.WithAlpha(0f);
+        });
+        var spark = FxKit.Sprite(go, "spark", orb, FxOrder.Spark, size);
+        var pulse = spark.SceneObject.AddComponent<Animator>();
+        pulse.AddState("Pulse", 0.35f, k => spark.Transform.LocalScale = FxKit.Uniform(size * (1f + (0.12f * MathF.Sin(k * MathF.Tau)))), loop: true);
+        pulse.DefaultState = "Pulse";
+
+        var burst = new SceneObject("goFx", go.Transform);
+        FxKit.ShockRing(burst, FxOrder.Spark + 1, light, 0.2f, 1.6f, 0.45f);
+        FxKit.Emitter(burst, "sparks", FxArt.Spark, FxOrder.Spark + 2, e =>
+        {
+            e.capacity = 18;
+            e.burstCount = 16;
+            e.lifetime = 0.6f;
+            e.startSize = 0.5f;
+            e.endSize = 0.05f;
+            e.speed = 3.2f;
+            e.speedJitter = 0.4f;
+            e.drag = 0.05f;
+            e.spin = 360f;
+            e.startColor = light;
+            e.endColor = colour.WithAlpha(0f);
+        });
+        FxKit.Emitter(burst, "glow", FxArt.SoftGlow, FxOrder.Spark, e =>
+        {
+            e.capacity = 2;
+            e.burstCount = 1;
+            e.lifetime = 0.4f;
+            e.lifetimeJitter = 0f;
+            e.startSize = 1.8f;
+            e.endSize = 0.6f;
+            e.speed = 0f;
+            e.speedJitter = 0f;
+            e.startColor = colour.WithAlpha(0.9f);
+            e.endColor = colour.WithAlpha(0f);
+        });
+        burst.SetActive(false);
+        return go;
+    }
+}

@@ -1,0 +1,11 @@
+using Moonbrew.Engine;
+
+namespace Moonbrew.Game.Motion;
+
+/// <summary>Sits on a hidden row of a template and makes fresh copies of that row, since objects are built by their builders rather than cloned.</summary>
+public sealed class RowTemplate : Component
+{
+    public Prefab? prefab;
+
+    public SceneObject? Copy(Transform? parent) => prefab?.Instantiate(parent);
+}

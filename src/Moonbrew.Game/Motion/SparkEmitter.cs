@@ -1,0 +1,278 @@
+using System.Numerics;
+using Moonbrew.Engine;
+
+namespace Moonbrew.Game.Motion;
+
+/// <summary>
+/// A small particle system for effects: sprites that are born at the emitter (a burst when it is
+/// shown, and a steady stream while it runs), drift, shrink and fade. Particles live in world space,
+/// so a moving emitter leaves a trail. Its renderers are made once; running it allocates nothing.
+/// </summary>
+public sealed class SparkEmitter : Behaviour
+{
+    // Effects have their own random source: sparks must not change the board's seeded sequence.
+    private static readonly Random Noise = new(7);
+
+    private Particle[] particles = Array.Empty<Particle>();
+    private SpriteRenderer[] renderers = Array.Empty<SpriteRenderer>();
+    private int sortingOrder;
+    private MaskInteraction maskInteraction;
+    private float emitDebt;
+    private Vector3 lastPos;
+    private Vector3 lastDir;
+    private bool hasLastPos;
+
+    /// <summary>The sprite of every particle.</summary>
+    public Sprite? sprite;
+
+    /// <summary>Most particles alive at once.</summary>
+    public int capacity = 24;
+
+    /// <summary>Particles made at once each time the emitter is shown.</summary>
+    public int burstCount;
+
+    /// <summary>Particles a second while the emitter runs (0: bursts only).</summary>
+    public float emitRate;
+
+    public float lifetime = 0.5f;
+
+    /// <summary>Share of the lifetime that varies from particle to particle.</summary>
+    public float lifetimeJitter = 0.3f;
+
+    /// <summary>Scale of a particle at birth and at its end.</summary>
+    public float startSize = 1f;
+
+    public float endSize = 0.2f;
+
+    /// <summary>World units a second at birth.</summary>
+    public float speed = 1f;
+
+    public float speedJitter = 0.5f;
+
+    /// <summary>World units of random offset from the emitter at birth.</summary>
+    public float spawnRadius;
+
+    /// <summary>Pull along y in world units a second squared (negative: falls).</summary>
+    public float gravity;
+
+    /// <summary>Share of the speed kept after one second.</summary>
+    public float drag = 0.3f;
+
+    public Color32 startColor = Color32.White;
+
+    public Color32 endColor = Color32.White.WithAlpha((byte)0);
+
+    /// <summary>Turns each particle at a random rate (degrees a second, either way).</summary>
+    public float spin;
+
+    /// <summary>World units behind the emitter, against its motion, where a trail's particles are born (behind a rocket's tail).</summary>
+    public float backOffset;
+
+    /// <summary>Drawing order of the particles.</summary>
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            foreach (var r in renderers)
+            {
+                r.SortingOrder = value;
+            }
+        }
+    }
+
+    /// <summary>Whether the particles show only inside (or outside) a sprite mask.</summary>
+    public MaskInteraction MaskInteraction
+    {
+        get => maskInteraction;
+        set
+        {
+            maskInteraction = value;
+            foreach (var r in renderers)
+            {
+                r.MaskInteraction = value;
+            }
+        }
+    }
+
+    /// <summary>Particles alive now.</summary>
+    public int AliveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var p in particles)
+            {
+                n += p.Alive ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
+
+    protected override void Awake()
+    {
+        particles = new Particle[Math.Max(1, capacity)];
+        renderers = new SpriteRenderer[particles.Length];
+        for (var i = 0; i < particles.Length; i++)
+        {
+            var go = new SceneObject("p" + i, Transform);
+            var r = go.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.Enabled = false;
+            r.SortingOrder = sortingOrder;
+            r.MaskInteraction = maskInteraction;
+            renderers[i] = r;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        // Shown again (a pooled effect reused): start clean, then burst.
+        for (var i = 0; i < particles.Length; i++)
+        {
+            particles[i].Alive = false;
+            renderers[i].Enabled = false;
+        }
+
+        emitDebt = 0f;
+        hasLastPos = false;
+        lastDir = Vector3.Zero;
+        Burst(burstCount);
+    }
+
+    /// <summary>Makes <paramref name="count"/> particles at the emitter now.</summary>
+    public void Burst(int count)
+    {
+        var here = Transform.Position;
+        for (var i = 0; i < count; i++)
+        {
+            Spawn(here);
+        }
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        var here = Transform.Position;
+        if (emitRate > 0f && dt > 0f)
+        {
+            // Births are spread along the way moved this frame, so a fast emitter draws a solid line.
+            var from = hasLastPos ? lastPos : here;
+            var moved = here - from;
+            var len = moved.Length();
+            if (len > 1e-5f)
+            {
+                lastDir = moved / len;
+            }
+
+            var back = lastDir * -backOffset;
+            emitDebt += emitRate * dt;
+            var n = (int)emitDebt;
+            emitDebt -= n;
+            for (var i = 0; i < n; i++)
+            {
+                Spawn(Vector3.Lerp(from, here, (i + 1f) / n) + back);
+            }
+        }
+
+        lastPos = here;
+        hasLastPos = true;
+        Advance(dt);
+    }
+
+    private void Spawn(Vector3 at)
+    {
+        var slot = -1;
+        var oldest = 0;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            if (!particles[i].Alive)
+            {
+                slot = i;
+                break;
+            }
+
+            if (particles[i].Age / particles[i].Life > particles[oldest].Age / particles[oldest].Life)
+            {
+                oldest = i;
+            }
+        }
+
+        if (slot < 0)
+        {
+            slot = oldest;
+        }
+
+        var angle = Next() * MathF.Tau;
+        var dir = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+        var offset = spawnRadius > 0f ? dir * (spawnRadius * MathF.Sqrt(Next())) : Vector3.Zero;
+        var v = speed * (1f + (speedJitter * ((Next() * 2f) - 1f)));
+        particles[slot] = new Particle
+        {
+            Alive = true,
+            Pos = at + offset,
+            Vel = dir * Math.Max(0f, v),
+            Age = 0f,
+            Life = Math.Max(0.05f, lifetime * (1f + (lifetimeJitter * ((Next() * 2f) - 1f)))),
+            Rot = Next() * 360f,
+            Spin = spin * ((Next() * 2f) - 1f),
+        };
+        Pose(slot);
+    }
+
+    private void Advance(float dt)
+    {
+        var keep = MathF.Pow(Math.Clamp(drag, 0f, 1f), dt);
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref var p = ref particles[i];
+            if (!p.Alive)
+            {
+                continue;
+            }
+
+            p.Age += dt;
+            if (p.Age >= p.Life)
+            {
+                p.Alive = false;
+                renderers[i].Enabled = false;
+                continue;
+            }
+
+            p.Vel = (p.Vel * keep) + new Vector3(0f, gravity * dt, 0f);
+            p.Pos += p.Vel * dt;
+            p.Rot += p.Spin * dt;
+            Pose(i);
+        }
+    }
+
+    private void Pose(int i)
+    {
+        ref var p = ref particles[i];
+        var k = p.Age / p.Life;
+        var r = renderers[i];
+        var size = startSize + ((endSize - startSize) * k);
+        r.Enabled = true;
+        r.Color = Color32.Lerp(startColor, endColor, k);
+        var t = r.Transform;
+        t.Position = p.Pos;
+        t.Rotation = p.Rot;
+        var parent = Transform.LossyScale;
+        t.LocalScale = new Vector3(parent.X == 0 ? 0 : size / parent.X, parent.Y == 0 ? 0 : size / parent.Y, 1f);
+    }
+
+    private static float Next() => (float)Noise.NextDouble();
+
+    private struct Particle
+    {
+        public bool Alive;
+        public Vector3 Pos;
+        public Vector3 Vel;
+        public float Age;
+        public float Life;
+        public float Rot;
+        public float Spin;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Moonbrew.Engine;
+using Moonbrew.Game.Board;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Motion;
+
+namespace Moonbrew.Game.Tests.Motion;
+
+public sealed class FlyerPoolTests : IDisposable
+{
+    private readonly MotionFixture fx = new();
+
+    public FlyerPoolTests()
+    {
+        MotionFixture.Rm.CacheCommonPrefab(Defines.PrefabName.spriteMoveDest);
+        MotionFixture.Rm.CacheCommonPrefab(Defines.PrefabName.whiteBottleBallMoveToGoal);
+    }
+
+    public void Dispose() => fx.Dispose();
+
+    private static PoolEntry Entry(string name, SceneObject go) =>
+        MotionFixture.Rm.dictPool[Defines.PrefabPath.common + name].FindEntry(go)!;
+
+    [Fact]
+    public void A_sprite_flies_in_the_effect_layer_calls_back_once_still_visible_then_goes_back_to_its_pool()
+    {
+        var dest = new Vector3(2f, 6f, 0f);
+        var seen = new List<(bool Active, Vector3 At)>();
+        SpriteMoveDest? flyer = null;
+        flyer = SpriteMoveDest.CreateAndStartMoveToGoal("star", new Vector3(-1f, -2f, 0f), dest, 2f,
+            () => seen.Add((flyer!.SceneObject.ActiveSelf, flyer.Transform.Position)))!;
+
+        Assert.Same(fx.FxLayer, flyer.Transform.Parent);
+        Assert.Equal(new Vector3(-1f, -2f, 0f), flyer.Transform.Position);
+        Assert.True(fx.Host.RunUntil(() => seen.Count > 0, 500));
+        fx.Host.StepFrames(10);
+
+        var (active, at) = Assert.Single(seen);
+        Assert.True(active);
+        Assert.True(Vector3.Distance(dest, at) < 0.3f, $"arrived at {at}");
+        Assert.False(flyer.SceneObject.ActiveSelf);
+        Assert.True(Entry(Defines.PrefabName.spriteMoveDest, flyer.SceneObject).isAvalible);
+
+        var calls = 0;
+        var again = SpriteMoveDest.CreateAndStartMoveToGoal("star", new Vector3(3f, 0f, 0f), Vector3.Zero, 4f, () => calls++)!;
+        Assert.Same(flyer, again);
+        Assert.Equal(new Vector3(3f, 0f, 0f), again.Transform.Position);
+        Assert.True(fx.Host.RunUntil(() => calls == 1, 500));
+    }
+
+    [Fact]
+    public void A_white_bottle_ball_flies_at_its_configured_speed_and_returns_to_its_pool()
+    {
+        GameConfig.me.whiteBottleBallMoveToGoalSpeed = 4f;
+        var go = MotionFixture.Rm.GetCommonFromPool(Defines.PrefabName.whiteBottleBallMoveToGoal)!;
+        go.SetActive(true);
+        var ball = go.GetComponent<WhiteBottleBallMoveToGoal>()!;
+        var calls = 0;
+        ball.StartMoveToGoal(Vector3.Zero, new Vector3(0f, 3f, 0f), () => calls++);
+
+        // 2 / 4 s of flight at 48 frames a second, plus the waiting and the ending frame.
+        fx.Host.StepFrames(24);
+        Assert.Equal(0, calls);
+        fx.Host.StepFrames(3);
+        Assert.Equal(1, calls);
+        Assert.False(go.ActiveSelf);
+        Assert.True(Entry(Defines.PrefabName.whiteBottleBallMoveToGoal, go).isAvalible);
+    }
+}
