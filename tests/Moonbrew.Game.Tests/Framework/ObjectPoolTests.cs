@@ -1,4 +1,5 @@
 using Moonbrew.Engine;
+using Moonbrew.Game.Board;
 using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Tests.Framework;
@@ -115,6 +116,23 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.False(other.IsDestroyed);
         Assert.True(other.ActiveSelf);
         Assert.True(fx.Logged("Bug ====> Can not find object in pool [name:other]"));
+    }
+
+    [Fact]
+    public void A_shown_effect_sits_active_in_the_effect_layer_at_its_place_and_goes_back_after_its_time()
+    {
+        var layer = new SceneObject("fxContainer");
+        layer.Transform.Position = new System.Numerics.Vector3(1f, 1f, 0f);
+        GameConfig.me.tfFxContainer = layer.Transform;
+
+        var go = Utils.ShowEffectFromPool(FxName, new System.Numerics.Vector3(2f, -3f, 0f), 1f)!;
+
+        Assert.Same(layer.Transform, go.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(2f, -3f, 0f), go.Transform.Position);
+        Assert.True(go.ActiveInHierarchy);
+        fx.Host.RunSeconds(1.05f);
+        Assert.False(go.ActiveSelf);
+        Assert.Same(layer.Transform, go.Transform.Parent);
     }
 
     [Fact]
