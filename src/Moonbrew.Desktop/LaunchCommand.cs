@@ -72,17 +72,13 @@ internal sealed class LaunchCommand
         };
     }
 
-    private static void Positive(OptionResult r, Option<int?> option)
-    {
-        if (r.GetValue(option) is < 1)
-        {
-            r.AddError($"{option.Name} must be 1 or more");
-        }
-    }
+    private static void Positive(OptionResult r, Option option) => AtLeast(r, option, 1);
 
-    private static void AtLeast(OptionResult r, Option<int> option, int min)
+    // Reads the token itself: a value that is not a number already carries the parser's own error,
+    // and asking the option for its value then would throw.
+    private static void AtLeast(OptionResult r, Option option, int min)
     {
-        if (r.GetValue(option) < min)
+        if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && value < min)
         {
             r.AddError($"{option.Name} must be at least {min}");
         }

@@ -40,6 +40,7 @@ internal static class UrlPolicy
             return null;
         }
 
-        return uri.AbsoluteUri;
+        // Store links are passed as written: the parser would add a slash after the host.
+        return web ? uri.AbsoluteUri : url;
     }
 }
