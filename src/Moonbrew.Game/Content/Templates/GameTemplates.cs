@@ -5,6 +5,9 @@ public static class GameTemplates
 {
     public static void RegisterAll()
     {
+        // The art book and the audio template go first, so the fallbacks below give way to them.
+        Art.ArtBook.RegisterAll();
+        Audio.AudioTemplate.Register();
         UiSprites.RegisterFallbacks();
         Popups.LevelPopupTemplates.Register();
         MessageBoxTemplate.Register();

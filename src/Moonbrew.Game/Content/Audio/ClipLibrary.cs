@@ -1,0 +1,66 @@
+using Moonbrew.Engine;
+
+namespace Moonbrew.Game.Content.Audio;
+
+/// <summary>
+/// Every clip of the game, synthesised once per process (in parallel, a fraction of a second) and
+/// kept, so each new audio manager gets the same clips at no cost.
+/// </summary>
+public static class ClipLibrary
+{
+    public const int ComboCount = 8;
+
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> All = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The clips by name: music "splash", "map", "game", "levelWin", "levelFail", every sound name, and "combo1" … "combo8".</summary>
+    public static IReadOnlyDictionary<string, AudioClip> Clips => All.Value;
+
+    public static AudioClip Get(string name) => All.Value[name];
+
+    public static IEnumerable<string> MusicLoops => new[] { "splash", "map", "game" };
+
+    private static IReadOnlyDictionary<string, AudioClip> Build()
+    {
+        var recipes = new List<(string Name, Func<float[]> Make)>
+        {
+            ("splash", MusicRecipes.Splash),
+            ("map", MusicRecipes.Map),
+            ("game", MusicRecipes.Game),
+            ("levelWin", MusicRecipes.LevelWin),
+            ("levelFail", MusicRecipes.LevelFail),
+            ("gameTouchTile", SoundRecipes.TouchTile),
+            ("gameMatchTile", SoundRecipes.MatchTile),
+            ("button", SoundRecipes.Button),
+            ("buttonLight", SoundRecipes.ButtonLight),
+            ("bubbleButton", SoundRecipes.BubbleButton),
+            ("close", SoundRecipes.Close),
+            ("fxHorizal", () => SoundRecipes.Rocket(rising: true)),
+            ("fxVertical", () => SoundRecipes.Rocket(rising: false)),
+            ("fxBomb", SoundRecipes.Bomb),
+            ("fxHammer", SoundRecipes.Hammer),
+            ("fxRubik", SoundRecipes.Rubik),
+            ("noSwap", SoundRecipes.NoSwap),
+            ("shuffle", SoundRecipes.Shuffle),
+            ("giftGet", SoundRecipes.GiftGet),
+            ("addCharge", SoundRecipes.AddCharge),
+            ("wordBonusTime", SoundRecipes.WordBonusTime),
+            ("wordAmazing", SoundRecipes.WordAmazing),
+            ("wordExciting", SoundRecipes.WordExciting),
+            ("wordIncredible", SoundRecipes.WordIncredible),
+            ("wordSweet", SoundRecipes.WordSweet),
+        };
+        for (var k = 0; k < ComboCount; k++)
+        {
+            var step = k;
+            recipes.Add(("combo" + (k + 1), () => SoundRecipes.Combo(step)));
+        }
+
+        var clips = new AudioClip[recipes.Count];
+        Parallel.For(0, recipes.Count, i =>
+        {
+            clips[i] = new AudioClip(recipes[i].Name, Synth.ToPcm(recipes[i].Make()), Synth.Rate);
+            Synth.ClearNotes();
+        });
+        return clips.ToDictionary(c => c.Name, StringComparer.Ordinal);
+    }
+}
