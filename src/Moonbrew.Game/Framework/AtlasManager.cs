@@ -18,7 +18,7 @@ public sealed class AtlasManager : Behaviour
     }
 
     /// <summary>The board atlas, loaded when the manager is made; null when the resource is missing.</summary>
-    public SpriteAtlas? atlasBoard { get; set; }
+    public GameAtlas? atlasBoard { get; set; }
 
     /// <summary>Answers by spriteName + "_" + atlas type name; null entries are names the atlas lacks.</summary>
     public Dictionary<string, Sprite?> dictSprite { get; } = new(StringComparer.Ordinal);
