@@ -14,10 +14,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const string KindInt = "int";
     private const string KindFloat = "float";
     private const string KindText = "text";
+
+    // SQLite's primary result codes for failures that come from around the file, not from its content.
+    private const int SqlitePerm = 3;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteNoMem = 7;
+    private const int SqliteInterrupt = 9;
+    private const int SqliteFull = 13;
     private static readonly string[] Columns = ["key", "kind", "value"];
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
+    private readonly int busyTimeout;
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
@@ -26,8 +35,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>; a damaged file is put aside.</summary>
     public SqliteKeyValueStore(string path)
+        : this(path, busyTimeoutSeconds: 5)
+    {
+    }
+
+    /// <param name="path">The file.</param>
+    /// <param name="busyTimeoutSeconds">How long a read or write waits for a lock another process holds.</param>
+    internal SqliteKeyValueStore(string path, int busyTimeoutSeconds)
     {
         FilePath = Path.GetFullPath(path);
+        busyTimeout = Math.Max(1, busyTimeoutSeconds); // 0 would mean waiting for ever
         Open();
     }
 
@@ -144,6 +161,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (Exception ex) when (IsUnreadable(ex))
         {
             reason = ex.Message;
+            if (SaysNothingAboutTheFile(ex))
+            {
+                // A lock held by another copy of the game, or a full disk, is no damage: the file stays where it is.
+                Log.Error($"Player data: '{FilePath}' cannot be used now ({reason}); it was left as it is and progress will not be kept after this run");
+                return;
+            }
         }
 
         if (!File.Exists(FilePath) && !Directory.Exists(FilePath))
@@ -175,6 +198,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private static bool IsUnreadable(Exception ex) =>
         ex is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
+
+    private static bool SaysNothingAboutTheFile(Exception ex) =>
+        ex is UnauthorizedAccessException
+        || (ex is SqliteException sql && (sql.SqliteErrorCode & 0xFF) is SqlitePerm or SqliteBusy or SqliteLocked or SqliteNoMem or SqliteInterrupt or SqliteFull);
 
     /// <summary>Checks that the file is a sound store of ours, loads it, then opens it for writing.</summary>
     private void Connect()
@@ -234,6 +261,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             DataSource = FilePath,
             Mode = mode,
+            DefaultTimeout = busyTimeout,
 
             // A pooled connection would keep the file open after Dispose, and a damaged file must be closed to move it.
             Pooling = false,

@@ -148,6 +148,35 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_locked_by_another_process_is_left_alone_and_the_run_goes_on_in_memory()
+    {
+        var path = folder.File("moonbrew.db");
+        using (var store = new SqliteKeyValueStore(path))
+        {
+            store.SetInt("___gold", 40);
+        }
+
+        using (var holder = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
+        {
+            holder.Open();
+            using var cmd = holder.CreateCommand();
+            cmd.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE entries SET value = value WHERE key = '___gold';";
+            cmd.ExecuteNonQuery();
+
+            using var locked = new SqliteKeyValueStore(path, busyTimeoutSeconds: 1);
+            Assert.Null(locked.DamagedFilePath);
+            Assert.False(locked.IsPersistent);
+            locked.SetInt("___gold", 1);
+            Assert.Equal(1, locked.GetInt("___gold"));
+            Assert.Contains(log.Errors, e => e.Contains("left as it is", StringComparison.Ordinal));
+        }
+
+        using var later = new SqliteKeyValueStore(path);
+        Assert.Equal(40, later.GetInt("___gold"));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(folder.Path), f => f.Contains("damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Rows_the_game_could_not_have_written_read_as_absent()
     {
         var path = folder.File("moonbrew.db");
