@@ -21,6 +21,7 @@ public static class FxTemplates
         Fx(Defines.PrefabName.fxGetRewardList, RewardTemplates.BuildList);
         Common(Defines.PrefabName.spriteMoveDest, SparkTemplates.BuildSpriteFlyer);
         Common(Defines.PrefabName.whiteBottleBallMoveToGoal, SparkTemplates.BuildWhiteBottleBall);
+        FxShowcaseScene.Register();
     }
 
     private static void Fx(string name, Func<SceneObject> builder) => Resources.Register(Defines.PrefabPath.fx + name, builder);

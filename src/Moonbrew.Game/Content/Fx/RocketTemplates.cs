@@ -10,8 +10,8 @@ internal static class RocketTemplates
     public static SceneObject BuildPair()
     {
         var go = new SceneObject(Defines.PrefabName.boosterFxHorizal);
-        FxKit.Sprite(go, "rocket1", "RocketHorizontal_Left", FxOrder.Flyer, 0.85f);
-        FxKit.Sprite(go, "rocket2", "RocketHorizontal_Right", FxOrder.Flyer, 0.85f);
+        FxKit.Sprite(go, "rocket1", "RocketHorizontal_Left", FxOrder.Flyer, 0.95f);
+        FxKit.Sprite(go, "rocket2", "RocketHorizontal_Right", FxOrder.Flyer, 0.95f);
         go.AddComponent<BoosterFxHorizal>();
         return go;
     }

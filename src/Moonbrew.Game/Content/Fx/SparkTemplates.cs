@@ -9,14 +9,15 @@ internal static class SparkTemplates
 {
     public static SceneObject BuildMagicCharge()
     {
-        var go = Spark(Defines.PrefabName.magicChargeFxMove, FxArt.MagicOrb, FxArt.Violet, Color32.Hex("#E9D8FF"), 0.7f);
+        var go = Spark(Defines.PrefabName.magicChargeFxMove, FxArt.MagicOrb, FxArt.Violet, Color32.Hex("#E9D8FF"), 0.7f, 90f);
         go.AddComponent<MagicChargeFxMoveScr>();
         return go;
     }
 
     public static SceneObject BuildBonusWin()
     {
-        var go = Spark(Defines.PrefabName.bonusWinFxMove, FxArt.GoldOrb, FxArt.Gold, FxArt.Cream, 0.55f);
+        // Three times as fast as the magic spark, so three times the births keep its trail solid.
+        var go = Spark(Defines.PrefabName.bonusWinFxMove, FxArt.GoldOrb, FxArt.Gold, FxArt.Cream, 0.55f, 270f);
         go.AddComponent<BonusWinFxMoveScr>();
         return go;
     }
@@ -64,13 +65,13 @@ internal static class SparkTemplates
     }
 
     /// <summary>A glowing orb with a trail, and the hidden arrival burst "goFx".</summary>
-    private static SceneObject Spark(string name, string orb, Color32 colour, Color32 light, float size)
+    private static SceneObject Spark(string name, string orb, Color32 colour, Color32 light, float size, float trailRate)
     {
         var go = new SceneObject(name);
         FxKit.Emitter(go, "trail", FxArt.SoftGlow, FxOrder.Spark - 1, e =>
         {
-            e.capacity = 30;
-            e.emitRate = 90f;
+            e.capacity = (int)(trailRate * 0.4f);
+            e.emitRate = trailRate;
             e.lifetime = 0.3f;
             e.startSize = size * 1.1f;
             e.endSize = 0.05f;
