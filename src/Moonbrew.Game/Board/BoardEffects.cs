@@ -1,13 +1,54 @@
 using Moonbrew.Engine;
+using Moonbrew.Game.Content.Board;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Level;
 
 namespace Moonbrew.Game.Board;
 
-/// <summary>The board's effect calls, kept in one place so the pooled effects can be swapped in without touching the rules.</summary>
+/// <summary>The board's effect calls, kept in one place so the rules never touch the effect objects.</summary>
 internal static class BoardEffects
 {
-    /// <summary>The clear burst at a cell for one second.</summary>
+    private static readonly Color32[] TileColours =
+    {
+        Color32.White,
+        Color32.Hex("#E8505B"),
+        Color32.Hex("#F59E3B"),
+        Color32.Hex("#F7D154"),
+        Color32.Hex("#5CC98B"),
+        Color32.Hex("#4FA3E8"),
+        Color32.Hex("#A66CE0"),
+    };
+
+    /// <summary>The clear burst at a cell for one second, drawn over the tile in the tile's colour.</summary>
     public static void ShowTileExplore(CellOnBoard cell)
     {
-        _ = cell;
+        var fx = Utils.ShowEffectFromPool(Defines.PrefabName.tileExploreFx, cell.ViewPosition, 1f);
+        if (fx is null)
+        {
+            return;
+        }
+
+        var order = cell.TileSortOrder;
+        if (fx.Find<SpriteRenderer>("1") is { } one)
+        {
+            one.SortingOrder = order + 2;
+        }
+
+        if (fx.Find<SpriteRenderer>("2") is { } two)
+        {
+            two.SortingOrder = order + 1;
+        }
+
+        if (fx.GetComponent<TileExploreFx>() is { } burst)
+        {
+            burst.Tint = ColourOf(cell.cellType);
+        }
+    }
+
+    private static Color32 ColourOf(CellType kind)
+    {
+        var v = (int)kind;
+        var k = v is >= 1 and <= 6 ? v : v is >= 1401 and <= 1406 or >= 1501 and <= 1506 or >= 1621 and <= 1626 ? v % 10 : 0;
+        return k is >= 1 and <= 6 ? TileColours[k] : Color32.White;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Level;
+using Moonbrew.Game.Motion;
 
 namespace Moonbrew.Game.Board;
 
@@ -64,6 +65,14 @@ public sealed partial class BoardManager : Behaviour
     public int totalMagicChargeWaitForProcess;
     public Image? imgStarScore;
     public List<Image> lstImgStarArchieve = new();
+
+    public BigImageTextScr? bigTextShuffing;
+    public BigImageTextScr? bigTextNoMoreMove;
+    public BigImageTextScr? bigTextBonusTime;
+    public BigImageTextScr? bigTextSweet;
+    public BigImageTextScr? bigTextAmazing;
+    public BigImageTextScr? bigTextExciting;
+    public BigImageTextScr? bigTextIncredible;
 
     public bool isProcessedBonusTime;
 

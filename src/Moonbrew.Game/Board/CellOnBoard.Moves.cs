@@ -1,6 +1,7 @@
 using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Level;
+using Moonbrew.Game.Motion;
 
 namespace Moonbrew.Game.Board;
 
@@ -113,7 +114,7 @@ public sealed partial class CellOnBoard
         var seg = lstPath[k];
         gameObject.Transform.Position = seg.pos1;
         UpdateTileSortOrder(seg.sortingOrder);
-        moveToDest ??= gameObject.AddComponent<CellFallMover>();
+        moveToDest ??= gameObject.AddComponent<MoveToDest>();
         moveToDest.Enabled = true;
         var config = GameConfig.me;
         moveToDest.StartMoveToDest(seg.pos2, config.falldownCellSpeed, config.falldownDelayEachCell * seg.delayMultiplyBeforeMove, () =>

@@ -3,6 +3,7 @@ using System.Text;
 using Moonbrew.Engine;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
+using Moonbrew.Game.Motion;
 
 namespace Moonbrew.Game.Board;
 
@@ -48,7 +49,8 @@ public sealed partial class CellOnBoard
     /// <summary>True while the tile rests; false from the start of a move until it has ended.</summary>
     public bool isMoveToDestComplete = true;
 
-    internal CellFallMover? moveToDest;
+    /// <summary>The straight-line mover of falls, added to the view on the first fall and reused.</summary>
+    public MoveToDest? moveToDest;
 
     /// <summary>The fall path; empty at creation and after each fall.</summary>
     public List<Pos2Point> lstPath = new();
