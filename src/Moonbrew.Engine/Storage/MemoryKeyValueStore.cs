@@ -15,7 +15,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void SetFloat(string key, float value) => values[key] = value;
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value)
+    {
+        // As the file store: a null text would read back as absent while HasKey said otherwise.
+        ArgumentNullException.ThrowIfNull(value);
+        values[key] = value;
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

@@ -53,7 +53,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Where a damaged file found at open was moved to; null when the file was sound.</summary>
     public string? DamagedFilePath { get; private set; }
 
-    /// <summary>False when not even a fresh file could be made: values then last for this run only.</summary>
+    /// <summary>False when the file could not be used (locked, or not even a fresh one could be made): values then last for this run only.</summary>
     public bool IsPersistent => connection is not null;
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -81,10 +81,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public void DeleteKey(string key)
     {
         ThrowIfDisposed();
-        if (!values.Remove(key) || delete is null)
+        values.Remove(key);
+        if (delete is null)
         {
             return;
         }
+
+        // Also when the key was not loaded: a row skipped as unreadable goes too.
 
         delete.Parameters[0].Value = key;
         Execute(delete, key);

@@ -136,6 +136,19 @@ public sealed class KeyValueStoreContractTests
                 Assert.False(s.HasKey("GOLD"));
             }
         ),
+        ["a null text is refused and changes nothing"] = (
+            s =>
+            {
+                s.SetString("name", "Wren");
+                Assert.Throws<ArgumentNullException>(() => s.SetString("name", null!));
+                Assert.Throws<ArgumentNullException>(() => s.SetString("other", null!));
+            },
+            s =>
+            {
+                Assert.Equal("Wren", s.GetString("name"));
+                Assert.False(s.HasKey("other"));
+            }
+        ),
         ["delete one key"] = (
             s =>
             {

@@ -194,6 +194,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(-1, reopened.GetInt("too big", -1));
         Assert.False(reopened.HasKey("odd kind"));
         Assert.Equal("d", reopened.GetString("null", "d"));
+
+        reopened.DeleteKey("odd kind");
+        reopened.SetString("null", "now written");
+        reopened.Dispose();
+        using var again = new SqliteKeyValueStore(path);
+        Assert.Equal("now written", again.GetString("null"));
+        Assert.Single(log.Sink.Lines, l => l.Message.Contains("skipped 2 unreadable", StringComparison.Ordinal));
     }
 
     [Fact]
