@@ -58,8 +58,14 @@ public sealed class BuildCommand : Command
             }
 
             var problems = LevelChecker.CheckText(json);
-            File.WriteAllText(Path.Combine(output.FullName, name), plain ? json : Cryptor.SimpleEncryptDecrypt.Encrypt(json));
-            Console.WriteLine($"{file.Name} → {name}{(problems.Count == 0 ? string.Empty : ":")}");
+            var target = Path.Combine(output.FullName, name);
+            var unchanged = IsSameLevel(target, json, plain);
+            if (!unchanged)
+            {
+                File.WriteAllText(target, plain ? json : Cryptor.SimpleEncryptDecrypt.Encrypt(json));
+            }
+
+            Console.WriteLine($"{file.Name} → {name}{(unchanged ? " (unchanged)" : string.Empty)}{(problems.Count == 0 ? string.Empty : ":")}");
             foreach (var problem in problems)
             {
                 Console.WriteLine($"      {problem}");
@@ -70,5 +76,29 @@ public sealed class BuildCommand : Command
 
         Console.WriteLine($"{files.Count} source(s), {files.Count - failed} built cleanly.");
         return failed == 0 ? 0 : 1;
+    }
+
+    // Scrambling draws new filler each time; leaving equal levels alone keeps the files' history quiet.
+    private static bool IsSameLevel(string target, string json, bool plain)
+    {
+        if (!File.Exists(target))
+        {
+            return false;
+        }
+
+        var text = File.ReadAllText(target).Trim();
+        if (plain == Cryptor.SimpleEncryptDecrypt.HasEncrypt(text))
+        {
+            return false;
+        }
+
+        try
+        {
+            return Cryptor.SimpleEncryptDecrypt.Decrypt(text) == json;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
     }
 }
