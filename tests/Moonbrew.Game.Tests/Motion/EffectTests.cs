@@ -188,6 +188,23 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void A_beam_stretches_from_its_start_point_to_its_end_point_wherever_they_are_put()
+    {
+        MotionFixture.Rm.CacheEffectPrefab(Defines.PrefabName.sameTypeFxBeam);
+        var booster = new Vector3(1f, 2f, -10f);
+        var cell = new Vector3(4f, 6f, -10f);
+        var beam = Utils.ShowEffectFromPool(Defines.PrefabName.sameTypeFxBeam, booster, 0.5f)!;
+        beam.Find("LightningStart")!.Transform.Position = booster;
+        beam.Find("LightningEnd")!.Transform.Position = cell;
+        fx.Host.Step(Dt);
+
+        var core = beam.Find<SpriteRenderer>("core")!;
+        Assert.Equal(new Vector3(2.5f, 4f, -10f), core.Transform.Position);
+        Assert.Equal(5f, core.Size!.Value.X, 4);
+        Assert.Equal(53.13f, core.Transform.Rotation, 1);
+    }
+
+    [Fact]
     public void An_emitter_keeps_to_its_capacity_and_starts_clean_with_its_burst_each_time_it_is_shown()
     {
         var emitter = GameHost.Current.World.Build(() =>

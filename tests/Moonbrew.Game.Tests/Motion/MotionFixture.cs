@@ -1,6 +1,8 @@
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
+using Moonbrew.Game.Content.Art;
 using Moonbrew.Game.Content.Fx;
+using Moonbrew.Game.Content.Templates;
 using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Tests.Motion;
@@ -12,6 +14,8 @@ internal sealed class MotionFixture : IDisposable
     {
         Host = new HeadlessHost();
         Log.AddSink(LogSink);
+        ArtBook.RegisterAll();
+        GameTemplates.RegisterAll();
         FxTemplates.RegisterAll();
         FxLayer = new SceneObject("fxContainer").Transform;
         PopupLayer = Canvas.Create("canvasPopup", 10).Transform;

@@ -18,6 +18,7 @@ internal static class FxArt
     public const string GoldOrb = "fx_goldOrb";
     public const string WordGlow = "fx_wordGlow";
     public const string Rays = "fx_rewardRays";
+    public const string Beam = "fx_beam";
 
     public static readonly Color32 Gold = Color32.Hex("#F4C45A");
     public static readonly Color32 GoldLight = Color32.Hex("#FFE39A");
@@ -51,6 +52,7 @@ internal static class FxArt
         Add(MagicOrb, Orb(Violet, Color32.Hex("#6A3FB8"), Color32.Hex("#E9D8FF")));
         Add(GoldOrb, Orb(Gold, GoldDark, Color32.Hex("#FFF6D0")));
         Add(Rays, RaysDrawing());
+        Add(Beam, BeamDrawing());
         Add("RocketHorizontal_Right", Rocket(RocketDirection.Right));
         Add("RocketHorizontal_Left", Rocket(RocketDirection.Left));
         Add("RocketVertical_Top", Rocket(RocketDirection.Up));
@@ -136,6 +138,19 @@ internal static class FxArt
 
         shapes.Add(new CircleShape(c, 70, Gold.WithAlpha(0.18f)));
         return new SpriteDrawing(400, 400, shapes);
+    }
+
+    /// <summary>A horizontal bar of light, bright in the middle and soft at the edges, stretched between two points.</summary>
+    private static SpriteDrawing BeamDrawing()
+    {
+        var shapes = new List<Shape>();
+        for (var i = 0; i < 5; i++)
+        {
+            var h = 32f * (1f - (i / 5f));
+            shapes.Add(new RoundedRectShape(0, 16 - (h / 2f), 128, h, h / 2f, Color32.White.WithAlpha(0.22f)));
+        }
+
+        return new SpriteDrawing(128, 32, shapes);
     }
 
     private enum RocketDirection

@@ -47,6 +47,17 @@ public static class FxShowcaseScene
         rm.CacheEffectPrefab(Defines.PrefabName.frostWaveMobile);
         rm.CacheCommonPrefab(Defines.PrefabName.spriteMoveDest);
         rm.CacheCommonPrefab(Defines.PrefabName.whiteBottleBallMoveToGoal);
+        foreach (var fx in new[] { Defines.PrefabName.tileExploreFx, Defines.PrefabName.sameTypeFxBeam, Defines.PrefabName.sameTypeFxBeamDotRoot, Defines.PrefabName.sameTypeFxBeamDotChild })
+        {
+            rm.CacheEffectPrefab(fx);
+        }
+
+        var hint = rm.InstanceFxImmedialyWithoutCache(Defines.PrefabName.tileHint);
+        if (hint is not null)
+        {
+            hint.Transform.SetParent(fxContainer.Transform, false);
+            hint.Transform.Position = Cell(1, 6);
+        }
 
         var words = BigWordsTemplate.Build(fxContainer.Transform);
         words.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);

@@ -35,6 +35,7 @@ public sealed class FxShowcaseScr : Behaviour
             }
 
             yield return Wait.Seconds(0.35f);
+            Beams(FxShowcaseScene.Cell(7, 4));
             for (var i = 0; i < 4; i++)
             {
                 BonusWinFxMoveScr.CreateFx(GameConfig.me.tfFxContainer, MovesCounter, FxShowcaseScene.Cell(1 + (i * 2), 7 - (i * 2)), null);
@@ -69,6 +70,25 @@ public sealed class FxShowcaseScr : Behaviour
             yield return Wait.Seconds(2.5f);
             popup?.Close();
             yield return Wait.Seconds(0.8f);
+        }
+    }
+
+    /// <summary>A rubik going off: the burst at the booster, beams to a few cells, and each of them bursting and clearing.</summary>
+    private static void Beams(Vector3 booster)
+    {
+        Utils.ShowEffectFromPool(Defines.PrefabName.sameTypeFxBeamDotRoot, booster, 0.5f);
+        foreach (var (r, c) in new[] { (4, 1), (3, 6), (8, 7), (6, 0) })
+        {
+            var cell = FxShowcaseScene.Cell(r, c);
+            var beam = Utils.ShowEffectFromPool(Defines.PrefabName.sameTypeFxBeam, booster, 0.5f);
+            if (beam is not null)
+            {
+                beam.Find("LightningStart")!.Transform.Position = booster;
+                beam.Find("LightningEnd")!.Transform.Position = cell;
+            }
+
+            Utils.ShowEffectFromPool(Defines.PrefabName.sameTypeFxBeamDotChild, cell, 0.5f);
+            Utils.ShowEffectFromPool(Defines.PrefabName.tileExploreFx, cell, 1f);
         }
     }
 

@@ -19,6 +19,7 @@ public static class FxTemplates
         Fx(Defines.PrefabName.bonusWinFxMove, SparkTemplates.BuildBonusWin);
         Fx(Defines.PrefabName.fxGetReward, RewardTemplates.BuildSingle);
         Fx(Defines.PrefabName.fxGetRewardList, RewardTemplates.BuildList);
+        BoardFxTemplates.Register();
         Common(Defines.PrefabName.spriteMoveDest, SparkTemplates.BuildSpriteFlyer);
         Common(Defines.PrefabName.whiteBottleBallMoveToGoal, SparkTemplates.BuildWhiteBottleBall);
         FxShowcaseScene.Register();
