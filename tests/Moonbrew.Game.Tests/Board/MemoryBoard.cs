@@ -9,7 +9,8 @@ namespace Moonbrew.Game.Tests.Board;
 /// change cell data. Rows are given top first, one token per column:
 /// 1…6 plain colours, q3 question mark, f3 butterfly, k3 bomb countdown, R rock, C/W cats, G ghost,
 /// H heart1, "." empty, "#" not part of the board. Suffixes: h/v rockets, o bomb, w half bomb,
-/// x cross, z rubik; "!" ice over the tile, "&amp;" a chain, "_" ice under the tile.
+/// x cross, z rubik; "!" ice over the tile, "&amp;" a chain, "_" ice under the tile; "|" a bar on the
+/// right edge, "-" a bar on the lower edge.
 /// </summary>
 internal static class MemoryBoard
 {
@@ -149,6 +150,8 @@ internal static class MemoryBoard
                 case '!': tile = TileObstacleType.ice1; break;
                 case '&': tile = TileObstacleType.chainLeft; break;
                 case '_': bg = BgObstacleType.ice1; break;
+                case '|': cell.hasVerticalBar = true; break;
+                case '-': cell.hasHorizalBar = true; break;
                 default: throw new ArgumentException("unknown suffix in " + token);
             }
         }

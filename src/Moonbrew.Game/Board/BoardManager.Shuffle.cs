@@ -1,0 +1,76 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Level;
+
+namespace Moonbrew.Game.Board;
+
+/// <summary>The shuffle when no move is left, and the snap of every tile to its place at the end of a turn.</summary>
+public sealed partial class BoardManager
+{
+    private readonly List<CellOnBoard> shufflePositions = new(81);
+
+    /// <summary>
+    /// Pairs the movable tiles of each board at random and swaps each pair; with an odd number the
+    /// last one keeps its place. It neither avoids lines nor promises a move: the step after the
+    /// fall clears the lines and shuffles again when still no move is left.
+    /// </summary>
+    public void ShuffleTile()
+    {
+        lstFallingDownCell = new List<CellOnBoard>();
+        foreach (var board in lstBoardUI)
+        {
+            var positions = shufflePositions;
+            positions.Clear();
+            var grid = board.lstCell;
+            for (var c = 0; c < board.maxCol; c++)
+            {
+                for (var r = 0; r < grid.Count && c < grid[r].Count; r++)
+                {
+                    var cell = grid[r][c];
+                    if (cell.cellType != CellType.nouse && !HasTileObstacle(cell) && CanCellMove(cell))
+                    {
+                        positions.Add(cell);
+                    }
+                }
+            }
+
+            while (positions.Count > 1)
+            {
+                var a = TakeRandom(positions);
+                var b = TakeRandom(positions);
+                a.StartMoveToDestFalldown(GetCellPos(board.boardNumber, b.row, b.col));
+                b.StartMoveToDestFalldown(GetCellPos(board.boardNumber, a.row, a.col));
+                SwapCellData(a, b);
+                lstFallingDownCell.Add(a);
+                lstFallingDownCell.Add(b);
+            }
+        }
+    }
+
+    /// <summary>Puts every free tile exactly on its grid position.</summary>
+    public void UpdateCellPosToCorrectPos()
+    {
+        foreach (var board in lstBoardUI)
+        {
+            var grid = board.lstCell;
+            for (var c = 0; c < board.maxCol; c++)
+            {
+                for (var r = 0; r < grid.Count && c < grid[r].Count; r++)
+                {
+                    var cell = grid[r][c];
+                    if (cell.cellType != CellType.nouse && cell.gameObject is not null && !HasTileObstacle(cell))
+                    {
+                        cell.gameObject.Transform.Position = GetCellPos(board.boardNumber, r, c);
+                    }
+                }
+            }
+        }
+    }
+
+    private static CellOnBoard TakeRandom(List<CellOnBoard> positions)
+    {
+        var i = Rng.Range(0, positions.Count);
+        var cell = positions[i];
+        positions.RemoveAt(i);
+        return cell;
+    }
+}

@@ -1,0 +1,35 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Board;
+
+namespace Moonbrew.Game.Tests.Board;
+
+public sealed class ShuffleTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AnOddNumberOfMovableTilesLeavesExactlyOneInPlaceAndFixedCellsStay(int seed)
+    {
+        MemoryBoard.NewHost(seed);
+        var bm = MemoryBoard.Build("1 2 R", "3 4! 5", "6 C 2h");
+        bm.InitCellPos();
+        var before = bm.GetListCellOnBoard(1).SelectMany(r => r).ToDictionary(c => c, c => (c.row, c.col));
+
+        bm.ShuffleTile();
+
+        var moved = before.Keys.Where(c => (c.row, c.col) != before[c]).ToList();
+        Assert.Equal(6, moved.Count);
+        Assert.Equal(moved.OrderBy(c => c.GetHashCode()), bm.lstFallingDownCell.OrderBy(c => c.GetHashCode()));
+        Assert.Equal((2, 2), (bm.At(2, 2).row, bm.At(2, 2).col));
+        Assert.Equal("R", MemoryBoard.Token(bm.At(2, 2)));
+        Assert.Equal("4", MemoryBoard.Token(bm.At(1, 1)));
+        foreach (var row in bm.GetListCellOnBoard(1))
+        {
+            foreach (var cell in row)
+            {
+                Assert.Same(cell, bm.At(cell.row, cell.col));
+            }
+        }
+    }
+}
