@@ -15,6 +15,7 @@ public static class Program
             new UnscrambleCommand(),
             new CheckCommand(),
             new BuildCommand(),
+            new PlayCommand(),
         };
         return root.Parse(args).Invoke();
     }

@@ -1,5 +1,6 @@
 using Moonbrew.Engine;
 using Moonbrew.Game.Content.Art;
+using Moonbrew.Game.Content.Board;
 using Moonbrew.Game.Content.Fx;
 using Moonbrew.Game.Content.Scenes;
 using Moonbrew.Game.Content.Templates;
@@ -15,6 +16,7 @@ public static class GameScenes
     {
         // The art book goes first: the templates look their sprites up by name while they are built.
         ArtBook.RegisterAll();
+        BoardScene.Register();
         GameTemplates.RegisterAll();
         FxTemplates.RegisterAll();
         ChangeScreenTemplate.Register();

@@ -11,7 +11,7 @@ public static class BoardWitch
 {
     public static void Build(Transform canvas)
     {
-        var root = BoardScene.Ui("Witch", canvas, new Vector2(360, 640), new Vector2(220, 290));
+        var root = BoardScene.Ui("Witch", canvas, new Vector2(365, 600), new Vector2(220, 290));
         Make(root.Transform, "witchIdle", "idle", 2.4f, loop: true, Idle);
         Make(root.Transform, "witchBonusTime", "bonusTime", 0.8f, loop: true, BonusTime);
         Make(root.Transform, "witchClap", "clap", 1.7f, loop: false, Clap);

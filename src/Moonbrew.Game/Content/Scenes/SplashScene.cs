@@ -39,7 +39,7 @@ public static class SplashScene
 
         var splash = new SceneObject("Splash").AddComponent<SplashScr>();
         splash.lblLoading = label;
-        splash.nextSceneName = NextSceneName;
+        splash.nextSceneName = Board.BoardScene.SceneAfterStartup(NextSceneName);
         splash.goGameSingleton = singletons.Transform;
         splash.tfPopup = popup.Transform;
         splash.lstSingletonPrefabName.AddRange(SingletonPrefabs);

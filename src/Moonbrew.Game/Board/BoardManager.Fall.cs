@@ -1,0 +1,360 @@
+using System.Numerics;
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Level;
+
+namespace Moonbrew.Game.Board;
+
+/// <summary>
+/// Falling and refilling. The whole fall is worked out at once on the data, tiles trading places
+/// with empty positions while each collects its path; then every moving tile runs its path.
+/// </summary>
+public sealed partial class BoardManager
+{
+    private const int MaxPassesInARow = 201;
+
+    /// <summary>Computes a whole fall and starts its animation; answers whether anything moved.</summary>
+    public bool FallDownCellAfterExplore()
+    {
+        lstFallingDownCell = new List<CellOnBoard>();
+        var moved = FallDownCellAfterExplore_FallDownCell();
+        gameBoardState = GameBoardState.falldownAfterExplore;
+        return moved;
+    }
+
+    public bool FallDownCellAfterExplore_FallDownCell()
+    {
+        topPosNewCell = new Dictionary<string, float>();
+        var anyMoved = false;
+        var lastDiagonalPasses = 0;
+        while (true)
+        {
+            var straight = RunPasses(FallDownCellAfterExplore_FallDownCell_2, "Loop 1 too much:", out _);
+            var diagonal = RunPasses(FallDownCellAfterExplore_FallDownCell_2_CrossFalldownOnly, "Loop 2 too much:", out lastDiagonalPasses);
+            anyMoved |= straight.Any || diagonal.Any;
+            if (!straight.CountsAsMoved && !diagonal.CountsAsMoved)
+            {
+                break;
+            }
+        }
+
+        foreach (var cell in lstFallingDownCell)
+        {
+            cell.StartFalldown();
+        }
+
+        if (lastDiagonalPasses > maxTotalLoopFallDownCell)
+        {
+            maxTotalLoopFallDownCell = lastDiagonalPasses;
+        }
+
+        return anyMoved;
+    }
+
+    // A loop stopped by its limit counts as not having moved, so the fall always ends.
+    private static (bool Any, bool CountsAsMoved) RunPasses(Func<bool> pass, string limitError, out int passes)
+    {
+        passes = 0;
+        var any = false;
+        while (pass())
+        {
+            any = true;
+            passes++;
+            if (passes >= MaxPassesInARow)
+            {
+                Log.Error(limitError + MaxPassesInARow);
+                return (true, false);
+            }
+        }
+
+        return (any, any);
+    }
+
+    /// <summary>One straight pass: upward through every column, so a whole column can drop in one pass.</summary>
+    public bool FallDownCellAfterExplore_FallDownCell_2()
+    {
+        var moved = false;
+        foreach (var board in lstBoardUI)
+        {
+            var cells = board.lstCell;
+            for (var c = 0; c < board.maxCol; c++)
+            {
+                for (var r = 0; r < cells.Count && c < cells[r].Count; r++)
+                {
+                    var cell = cells[r][c];
+                    if (!IsFallPosition(board, cell))
+                    {
+                        continue;
+                    }
+
+                    if (cell.cellType == CellType.empty)
+                    {
+                        FallDownCell_ProcessEmptyCell(ref moved, r, c, board, cell);
+                    }
+                    else
+                    {
+                        FallDownCell_ProcessNotEmptyCell(ref moved, r, c, board, cell);
+                    }
+                }
+            }
+        }
+
+        return moved;
+    }
+
+    /// <summary>One diagonal pass: downward through every column, each tile sliding down-left, then down-right.</summary>
+    public bool FallDownCellAfterExplore_FallDownCell_2_CrossFalldownOnly()
+    {
+        var moved = false;
+        foreach (var board in lstBoardUI)
+        {
+            var cells = board.lstCell;
+            for (var c = 0; c < board.maxCol; c++)
+            {
+                for (var r = cells.Count - 1; r >= 0; r--)
+                {
+                    if (c >= cells[r].Count)
+                    {
+                        break;
+                    }
+
+                    var cell = cells[r][c];
+                    if (!IsFallPosition(board, cell) || cell.cellType == CellType.empty)
+                    {
+                        continue;
+                    }
+
+                    if (CanCellMove(cell) && FallDownCellAfterExplore_FallDownCell_HasCrossFallDown(cells, cell))
+                    {
+                        moved = true;
+                    }
+                }
+            }
+        }
+
+        return moved;
+    }
+
+    public void FallDownCell_ProcessEmptyCell(ref bool moved, int row, int col, BoardUI board, CellOnBoard cell)
+    {
+        if (!cell.cellData.spawnPos)
+        {
+            return;
+        }
+
+        FallDownCellAfterExplore_FallDownCell_NewTile(board, cell, col, row);
+        moved = true;
+    }
+
+    public void FallDownCell_ProcessNotEmptyCell(ref bool moved, int row, int col, BoardUI board, CellOnBoard cell)
+    {
+        if (!CanCellMove(cell))
+        {
+            return;
+        }
+
+        if (cell.cellData.IsTeleportEntry())
+        {
+            // A tile on a teleport entry only ever leaves through the teleport.
+            if (FallDownCellAfterExplore_FallDownCell_HasTeleport(cell))
+            {
+                moved = true;
+            }
+
+            return;
+        }
+
+        if (row == 0 || HasHorizalBar(cell))
+        {
+            return;
+        }
+
+        var below = Utils.SafeGetCellByRowCol(board.lstCell, row - 1, col);
+        if (below is null || below.cellType != CellType.empty)
+        {
+            return;
+        }
+
+        SwapCellData(cell, below);
+        cell.UpdatePathFalldownNormal(GetCellPos(board.boardData, cell.row, cell.col), FallDownPathType.Default, 0f);
+        AddFallingCell(cell);
+        moved = true;
+    }
+
+    /// <summary>Passes a tile from a teleport entry to its exit (maybe on another board) when the exit is empty.</summary>
+    public bool FallDownCellAfterExplore_FallDownCell_HasTeleport(CellOnBoard cell)
+    {
+        var exit = cell.cellData.teleportExit;
+        var entry = cell.cellData.teleportEntry;
+        if (exit is null || entry is null)
+        {
+            return false;
+        }
+
+        var exitCell = SafeGetCell(exit.bn, exit.r, exit.c);
+        if (exitCell is null || exitCell.cellType != CellType.empty)
+        {
+            return false;
+        }
+
+        var entryPos = GetCellPos(entry.bn, entry.r, entry.c);
+        var exitPos = GetCellPos(exit.bn, exit.r, exit.c);
+        SwapCellData(cell, exitCell);
+        var h = TileHeight(cell);
+        cell.UpdatePathFalldownTeleport(new Vector3(entryPos.X, entryPos.Y - h, entryPos.Z), exitCell.TileSortOrder);
+        cell.AddPathFalldownTeleport(new Vector3(exitPos.X, exitPos.Y + h, exitPos.Z), exitPos, cell.TileSortOrder, FallDownPathType.Default);
+        AddFallingCell(cell);
+        return true;
+    }
+
+    /// <summary>A new tile at an empty spawn position; tiles of one spawn position enter one after another.</summary>
+    public void FallDownCellAfterExplore_FallDownCell_NewTile(BoardUI board, CellOnBoard cell, int col, int row)
+    {
+        var kind = RandomCellType(cell.boardNumber);
+        if (kind == CellType.random)
+        {
+            Log.Error("CellType is random");
+        }
+
+        cell.ChangeCellTypeAndPrepareFallDown(kind, BoosterType.notSet);
+        var key = CellData.MakeKey(row, col);
+        float factor;
+        if (topPosNewCell.TryGetValue(key, out var last))
+        {
+            factor = last + 1f;
+            topPosNewCell[key] = factor;
+        }
+        else
+        {
+            factor = 0f;
+            topPosNewCell[key] = 0f;
+        }
+
+        var spawn = GetCellPos(board.boardData, row, col);
+        if (cell.gameObject is not null)
+        {
+            cell.gameObject.Transform.Position = new Vector3(spawn.X, spawn.Y + TileHeight(cell), spawn.Z);
+        }
+
+        cell.UpdatePathFalldownNormal(spawn, FallDownPathType.Default, factor);
+        cell.UpdateCurrentSpriteUI();
+        AddFallingCell(cell);
+    }
+
+    public bool FallDownCellAfterExplore_FallDownCell_HasCrossFallDown(List<List<CellOnBoard>> grid, CellOnBoard cell)
+    {
+        var r = cell.row;
+        var c = cell.col;
+        if (!HasHorizalBar(cell))
+        {
+            var below = Utils.SafeGetCellByRowCol(grid, r - 1, c);
+            if (below is null || CanOrtherTileFallDownToMe(below))
+            {
+                return false;
+            }
+        }
+
+        if (FallDownCellAfterExplore_FallDownCell_CrossFallDown(cell, Utils.SafeGetCellByRowCol(grid, r, c - 1), Utils.SafeGetCellByRowCol(grid, r - 1, c - 1), FallDownPathType.CrossLeft))
+        {
+            return true;
+        }
+
+        return FallDownCellAfterExplore_FallDownCell_CrossFallDown(cell, Utils.SafeGetCellByRowCol(grid, r, c + 1), Utils.SafeGetCellByRowCol(grid, r - 1, c + 1), FallDownPathType.CrossRight);
+    }
+
+    /// <summary>One diagonal step, allowed only where the side column cannot fill the position below itself.</summary>
+    public bool FallDownCellAfterExplore_FallDownCell_CrossFallDown(CellOnBoard cell, CellOnBoard? side, CellOnBoard? underSide, FallDownPathType type)
+    {
+        if (side is null || underSide is null || underSide.cellType != CellType.empty)
+        {
+            return false;
+        }
+
+        var sideEmpty = side.cellType == CellType.empty;
+        if (!sideEmpty)
+        {
+            if (type == FallDownPathType.CrossLeft)
+            {
+                if (GetCellInLeft(cell) is { } left && HasVerticalBar(left))
+                {
+                    return false;
+                }
+            }
+            else if (HasVerticalBar(cell))
+            {
+                return false;
+            }
+        }
+
+        var sideCannotFill = side.cellType == CellType.nouse
+            || (!sideEmpty && (!CanCellMove(side) || HasTileObstacle(side) || HasHorizalBar(side)))
+            || (sideEmpty && CanCreateNewCellForCrossFalldown(side));
+        if (!sideCannotFill)
+        {
+            return false;
+        }
+
+        var board = GetBoardUI(cell.boardNumber).boardData;
+        cell.AddPathFalldownTeleport(GetCellPos(board, cell.row, cell.col), GetCellPos(board, underSide.row, underSide.col), underSide.TileSortOrder, type);
+        AddFallingCell(cell);
+        SwapCellData(cell, underSide);
+        return true;
+    }
+
+    /// <summary>Waits until every moving tile has arrived.</summary>
+    public void ProcessFallDownCellAfterExplore()
+    {
+        foreach (var cell in lstFallingDownCell)
+        {
+            if (!cell.isMoveToDestComplete)
+            {
+                return;
+            }
+        }
+
+        gameBoardState = GameBoardState.animateFalldownAfterExplore;
+    }
+
+    /// <summary>The tiles have landed: a new line cascades, no move left shuffles, otherwise the turn ends.</summary>
+    public void ProcessAnimateFallDownCellAfterExplore()
+    {
+        foreach (var cell in lstFallingDownCell)
+        {
+            cell.UpdateCurrentSpriteUIFall();
+        }
+
+        var result = GetAllMatchCell(lstFallingDownCell, false);
+        if (result.lstAllMatched.Count > 0)
+        {
+            ExploreCell(result);
+        }
+        else if (NoMoveLeft())
+        {
+            Shuffle();
+        }
+        else
+        {
+            CheckAndChangeToReadyState();
+        }
+    }
+
+    /// <summary>Not <c>nouse</c> and not held by ice or a chain: only such positions take part in a fall.</summary>
+    private static bool IsFallPosition(BoardUI board, CellOnBoard cell) =>
+        cell.cellType != CellType.nouse && board.GetTileObstacle(cell.row, cell.col) is not { obstacleType: not TileObstacleType.notSet };
+
+    private static float TileHeight(CellOnBoard cell) =>
+        cell.spriteTile is { Sprite: not null } sr ? sr.WorldSize.Y : GameConfig.me.cellHeight;
+
+    private void AddFallingCell(CellOnBoard cell)
+    {
+        foreach (var c in lstFallingDownCell)
+        {
+            if (ReferenceEquals(c, cell))
+            {
+                return;
+            }
+        }
+
+        lstFallingDownCell.Add(cell);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Moonbrew.Engine;
+using Moonbrew.Game.Content.Board;
+using Moonbrew.Game.Level;
+using Moonbrew.Game.Motion;
+
+namespace Moonbrew.Game.Board;
+
+/// <summary>
+/// Plays a level without a window, frame by frame, with the pointer as the player's finger: the
+/// way tests, the level tool and the benchmarks drive the real board.
+/// </summary>
+public sealed class HeadlessBoard
+{
+    private HeadlessBoard(HeadlessHost host, BoardManager board, float frameTime)
+    {
+        Host = host;
+        Board = board;
+        FrameTime = frameTime;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public BoardManager Board { get; }
+
+    /// <summary>Seconds of one frame step.</summary>
+    public float FrameTime { get; }
+
+    /// <summary>Frames stepped since the level was opened.</summary>
+    public long Frames { get; private set; }
+
+    public GameBoardState State => Board.gameBoardState;
+
+    /// <summary>Registers what the board scene needs; safe to call more than once.</summary>
+    public static void RegisterContent()
+    {
+        Content.GameScenes.RegisterAll();
+    }
+
+    /// <summary>Opens a level in a fresh headless host; the board is built but not yet stepped.</summary>
+    public static HeadlessBoard Open(LevelLoadResult level, int seed, int levelNumber = 1, float frameTime = HeadlessHost.DefaultFrameTime)
+    {
+        RegisterContent();
+        var host = new HeadlessHost();
+        Rng.Seed(seed);
+
+        // "Now" follows the host's own clock, so double taps and hints are as repeatable as the rest.
+        var epoch = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+        LocalClock.SetSource(() => epoch.AddSeconds(GameHost.Current.Clock.RealTime));
+        BoardManager.selectedLevel = levelNumber;
+        BoardManager.levelOverride = level;
+        // The start-up screen is only entered, not run: it makes the long-lived managers the board expects.
+        host.Scenes.LoadScene(Framework.SplashScr.SplashSceneName);
+        host.Scenes.LoadScene(BoardScene.SceneName);
+        var board = BoardManager.me ?? throw new InvalidOperationException("the board scene has no BoardManager");
+        return new HeadlessBoard(host, board, frameTime);
+    }
+
+    public void Step()
+    {
+        Host.Step(FrameTime);
+        Frames++;
+    }
+
+    /// <summary>The board is waiting for the player or has reached a state the player cannot leave by moving.</summary>
+    public bool IsSettled => State is GameBoardState.ready or GameBoardState.win or GameBoardState.lose or GameBoardState.outOfMove
+        || Board.levelError is not null;
+
+    /// <summary>Nothing is moving: every tile rests and no flight is under way.</summary>
+    public bool AllLanded()
+    {
+        foreach (var board in Board.lstBoardUI)
+        {
+            foreach (var line in board.lstCell)
+            {
+                foreach (var cell in line)
+                {
+                    if (!cell.isMoveToDestComplete)
+                    {
+                        return false;
+                    }
+                }
+            }
+        }
+
+        foreach (var path in Host.World.FindAll<PathCubicBezier>())
+        {
+            if (path.SceneObject.ActiveInHierarchy && path.path.Length > 0 && !path.isEndPath)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Steps until the board is settled and everything has landed; false when the frame limit came first.</summary>
+    public bool RunUntilSettled(int maxFrames = 20_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (IsSettled && AllLanded())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return IsSettled && AllLanded();
+    }
+
+    /// <summary>Steps until the board is ready for a move; false when the frame limit came first.</summary>
+    public bool RunUntilReady(int maxFrames = 20_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (State == GameBoardState.ready)
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return State == GameBoardState.ready;
+    }
+
+    /// <summary>The design screen point at the centre of a cell.</summary>
+    public Vector2 ScreenPoint(int boardNumber, int row, int col)
+    {
+        var camera = Board.cam ?? Camera.Main ?? throw new InvalidOperationException("no camera");
+        return camera.WorldToScreenPoint(Board.GetCellPos(boardNumber, row, col));
+    }
+
+    /// <summary>The player presses one cell and drags onto another, then lets go once the board has taken the move.</summary>
+    public void Swap(int boardNumber, int row1, int col1, int row2, int col2)
+    {
+        var from = ScreenPoint(boardNumber, row1, col1);
+        var to = ScreenPoint(boardNumber, row2, col2);
+        Host.PointerDown(from);
+        Step();
+        Host.PointerMove(Vector2.Lerp(from, to, 0.5f));
+        Step();
+        Host.PointerMove(to);
+        Step();
+        Host.PointerUp(to);
+        Step();
+    }
+
+    /// <summary>Two quick presses on one cell.</summary>
+    public void DoubleTap(int boardNumber, int row, int col)
+    {
+        var at = ScreenPoint(boardNumber, row, col);
+        Host.Click(at);
+        Frames += 2;
+        Host.Click(at);
+        Frames += 2;
+    }
+
+    public CellOnBoard Cell(int boardNumber, int row, int col) => Board.GetListCellOnBoard(boardNumber)[row][col];
+}

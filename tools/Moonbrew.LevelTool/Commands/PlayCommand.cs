@@ -1,0 +1,135 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Moonbrew.Engine;
+using Moonbrew.Game.Board;
+using Moonbrew.Game.Level;
+
+namespace Moonbrew.LevelTool.Commands;
+
+/// <summary>
+/// "play LEVELFILE [--seed N] [--moves "…"] [--json]": plays a level headless, frame by frame, with
+/// the given moves made by the pointer once the board is ready, and prints where the board ends up.
+/// </summary>
+public sealed class PlayCommand : Command
+{
+    /// <summary>Frames the board may take to become ready for a move or to settle (two minutes of game time).</summary>
+    public const int FrameLimit = 48 * 120;
+
+    public PlayCommand()
+        : base("play", "Play a level file headless with the given moves and print the final board.")
+    {
+        var file = new Argument<FileInfo>("LEVELFILE") { Description = "A level file, scrambled or plain JSON." };
+        var seed = new Option<int>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
+        var moves = new Option<string>("--moves")
+        {
+            Description = "Moves separated by \";\": \"r,c>r,c\" (a swap on board 1), \"b2:r,c>r,c\", \"tap r,c\", \"hammer r,c\", \"cross r,c\", \"rubik r,c\".",
+            DefaultValueFactory = _ => string.Empty,
+        };
+        var json = new Option<bool>("--json") { Description = "Print one JSON object instead of text." };
+        Arguments.Add(file);
+        Options.Add(seed);
+        Options.Add(moves);
+        Options.Add(json);
+        SetAction(parse => Run(parse.GetValue(file)!, parse.GetValue(seed), parse.GetValue(moves) ?? string.Empty, parse.GetValue(json), Console.Out, Console.Error));
+    }
+
+    public static int Run(FileInfo file, int seed, string moveText, bool asJson, TextWriter output, TextWriter error)
+    {
+        if (!file.Exists)
+        {
+            error.WriteLine($"{file.FullName} does not exist");
+            return 1;
+        }
+
+        List<PlayMove> moves;
+        try
+        {
+            moves = PlayMove.ParseList(moveText);
+        }
+        catch (FormatException ex)
+        {
+            error.WriteLine(ex.Message);
+            return 2;
+        }
+
+        var level = LevelData.Parse(File.ReadAllText(file.FullName), file.Name);
+        if (!level.Succeeded)
+        {
+            error.WriteLine(level.Error);
+            return 1;
+        }
+
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var number = int.TryParse(Path.GetFileNameWithoutExtension(file.Name), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
+            var game = HeadlessBoard.Open(level, seed, number);
+            foreach (var move in moves)
+            {
+                var problem = Apply(game, move);
+                if (problem is not null)
+                {
+                    error.WriteLine($"move \"{move.Text}\" cannot be applied: {problem}");
+                    return 2;
+                }
+            }
+
+            if (!game.RunUntilSettled(FrameLimit))
+            {
+                error.WriteLine($"the board did not settle within {FrameLimit} frames (state {game.State})");
+            }
+
+            output.Write(asJson ? PlayReport.Json(game, log) : PlayReport.Text(game, log));
+            return 0;
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    /// <summary>Waits for the board, checks the move and makes it; the reason when it cannot be made.</summary>
+    private static string? Apply(HeadlessBoard game, PlayMove move)
+    {
+        if (!game.RunUntilSettled(FrameLimit) || game.State != GameBoardState.ready)
+        {
+            return $"the board is not ready (state {game.State})";
+        }
+
+        var bm = game.Board;
+        if (move.Board < 1 || move.Board > bm.lstBoardUI.Count)
+        {
+            return $"there is no board {move.Board}";
+        }
+
+        if (bm.SafeGetCell(move.Board, move.Row1, move.Col1) is null)
+        {
+            return $"{move.Row1},{move.Col1} is not a cell of board {move.Board}";
+        }
+
+        switch (move.Kind)
+        {
+            case PlayMoveKind.Swap:
+                if (bm.SafeGetCell(move.Board, move.Row2, move.Col2) is null)
+                {
+                    return $"{move.Row2},{move.Col2} is not a cell of board {move.Board}";
+                }
+
+                if (Math.Abs(move.Row1 - move.Row2) + Math.Abs(move.Col1 - move.Col2) != 1)
+                {
+                    return "the two cells are not neighbours";
+                }
+
+                game.Swap(move.Board, move.Row1, move.Col1, move.Row2, move.Col2);
+                return null;
+            case PlayMoveKind.Tap:
+                game.DoubleTap(move.Board, move.Row1, move.Col1);
+                return null;
+            default:
+                return $"the player's {move.Kind.ToString().ToLowerInvariant()} booster is not on the board yet";
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Text;
+using System.Text.Json;
+using Moonbrew.Engine;
+using Moonbrew.Game.Board;
+using Moonbrew.Game.Level;
+
+namespace Moonbrew.LevelTool.Commands;
+
+/// <summary>The final board of the play command, as JSON or as readable text.</summary>
+public static class PlayReport
+{
+    public static string Json(HeadlessBoard game, MemoryLogSink log)
+    {
+        var bm = game.Board;
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("state", game.State.ToString());
+            w.WriteNumber("score", bm.totalScore);
+            w.WriteNumber("movesLeft", bm.levelData.remainMoves);
+            w.WriteNumber("stars", bm.startAchieve);
+            w.WriteStartArray("goals");
+            foreach (var (kind, remain) in bm.GoalsRemaining())
+            {
+                w.WriteStartObject();
+                w.WriteString("kind", kind);
+                w.WriteNumber("remain", remain);
+                w.WriteEndObject();
+            }
+
+            w.WriteEndArray();
+            w.WriteStartArray("boards");
+            foreach (var board in bm.lstBoardUI)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("number", board.boardNumber);
+                w.WriteStartArray("rows");
+                for (var r = 0; r < board.lstCell.Count; r++)
+                {
+                    w.WriteStartArray();
+                    for (var c = 0; c < board.lstCell[r].Count; c++)
+                    {
+                        var cell = board.lstCell[r][c];
+                        if (cell.cellType == CellType.nouse)
+                        {
+                            w.WriteNullValue();
+                            continue;
+                        }
+
+                        w.WriteStartObject();
+                        w.WriteNumber("t", (int)cell.cellType);
+                        w.WriteNumber("bt", (int)cell.cellData.boosterType);
+                        w.WriteNumber("bg", (int)board.lstBgObstacle[r][c].obstacleType);
+                        w.WriteNumber("tile", (int)board.lstTileObstacle[r][c].obstacleType);
+                        w.WriteEndObject();
+                    }
+
+                    w.WriteEndArray();
+                }
+
+                w.WriteEndArray();
+                w.WriteEndObject();
+            }
+
+            w.WriteEndArray();
+            w.WriteStartArray("log");
+            foreach (var line in log.Errors)
+            {
+                w.WriteStringValue(line);
+            }
+
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray()) + Environment.NewLine;
+    }
+
+    public static string Text(HeadlessBoard game, MemoryLogSink log)
+    {
+        var bm = game.Board;
+        var sb = new StringBuilder();
+        sb.AppendLine($"state: {game.State}   score: {bm.totalScore}   moves left: {bm.levelData.remainMoves}   stars: {bm.startAchieve}");
+        foreach (var (kind, remain) in bm.GoalsRemaining())
+        {
+            sb.AppendLine($"goal {kind}: {remain} to go");
+        }
+
+        foreach (var board in bm.lstBoardUI)
+        {
+            sb.AppendLine($"board {board.boardNumber} (top row first; kind/booster, [ice over], (ice under)):");
+            for (var r = board.lstCell.Count - 1; r >= 0; r--)
+            {
+                sb.Append(r.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(3)).Append(' ');
+                for (var c = 0; c < board.lstCell[r].Count; c++)
+                {
+                    sb.Append(Token(board, r, c).PadRight(22));
+                }
+
+                sb.AppendLine();
+            }
+        }
+
+        foreach (var line in log.Errors)
+        {
+            sb.AppendLine("error: " + line);
+        }
+
+        return sb.ToString();
+    }
+
+    private static string Token(BoardUI board, int r, int c)
+    {
+        var cell = board.lstCell[r][c];
+        if (cell.cellType == CellType.nouse)
+        {
+            return "--";
+        }
+
+        var text = cell.cellType.ToString();
+        if (cell.isBooster)
+        {
+            text += "/" + cell.cellData.boosterType;
+        }
+
+        var tile = board.lstTileObstacle[r][c].obstacleType;
+        if (tile != TileObstacleType.notSet)
+        {
+            text += "[" + tile + "]";
+        }
+
+        var bg = board.lstBgObstacle[r][c].obstacleType;
+        if (bg != BgObstacleType.notSet)
+        {
+            text += "(" + bg + ")";
+        }
+
+        return text;
+    }
+}
