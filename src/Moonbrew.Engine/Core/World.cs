@@ -120,7 +120,7 @@ public sealed class World
             var b = behaviours[i];
             if (b.Live && !b.Started)
             {
-                b.RunStart();
+                Guard(b, "Start", static x => x.RunStart());
             }
         }
 
@@ -129,7 +129,7 @@ public sealed class World
             var b = behaviours[i];
             if (b.Live && b.Started && !b.IsDestroyed)
             {
-                b.RunUpdate();
+                Guard(b, "Update", static x => x.RunUpdate());
             }
         }
     }
@@ -142,8 +142,24 @@ public sealed class World
             var b = behaviours[i];
             if (b.Live && b.Started && !b.IsDestroyed)
             {
-                b.RunLateUpdate();
+                Guard(b, "LateUpdate", static x => x.RunLateUpdate());
             }
+        }
+    }
+
+    /// <summary>
+    /// One faulty behaviour must not take the whole game down: its exception is logged with the
+    /// object's name and the frame goes on with the next behaviour.
+    /// </summary>
+    private static void Guard(Behaviour b, string phase, Action<Behaviour> run)
+    {
+        try
+        {
+            run(b);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{phase} of {b.GetType().Name} on '{(b.IsDestroyed ? "destroyed" : b.Name)}' failed: {ex}");
         }
     }
 

@@ -157,17 +157,24 @@ public sealed class EventSystem
                 continue;
             }
 
-            switch (kind)
+            try
             {
-                case 0 when c is IPointerDownHandler d:
-                    d.OnPointerDown(e);
-                    break;
-                case 1 when c is IPointerUpHandler u:
-                    u.OnPointerUp(e);
-                    break;
-                case 2 when c is IPointerClickHandler k:
-                    k.OnPointerClick(e);
-                    break;
+                switch (kind)
+                {
+                    case 0 when c is IPointerDownHandler d:
+                        d.OnPointerDown(e);
+                        break;
+                    case 1 when c is IPointerUpHandler u:
+                        u.OnPointerUp(e);
+                        break;
+                    case 2 when c is IPointerClickHandler k:
+                        k.OnPointerClick(e);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Pointer handler {c.GetType().Name} on '{target.Name}' failed: {ex}");
             }
         }
     }

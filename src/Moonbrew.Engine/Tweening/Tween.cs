@@ -136,7 +136,14 @@ public sealed class Tween : IAwaitable
         IsDone = true;
         var callback = onComplete;
         onComplete = null;
-        callback?.Invoke();
+        try
+        {
+            callback?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Tween callback on '{Target?.Name ?? "no target"}' failed: {ex}");
+        }
     }
 
     /// <summary>Moves to a world position.</summary>

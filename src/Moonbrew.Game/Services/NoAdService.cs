@@ -1,0 +1,27 @@
+using Moonbrew.Engine;
+
+namespace Moonbrew.Game.Services;
+
+/// <summary>No advert network (switched off with --no-ads, or none configured): nothing is shown and no video is ready.</summary>
+public sealed class NoAdService : IAdService
+{
+    public bool hasVideoAds => false;
+
+    public void ShowBanner()
+    {
+    }
+
+    public void HideBanner()
+    {
+    }
+
+    public void ShowInterstitialAds()
+    {
+    }
+
+    public bool ShowVideoAds(Action? onAdRewarded)
+    {
+        Log.Info("ShowVideoAds: no video is ready");
+        return false;
+    }
+}
