@@ -17,6 +17,7 @@ public sealed class BoosterFxHorizal : Behaviour
     private readonly SceneObject?[] trails = new SceneObject?[2];
     private readonly bool[] complete = new bool[2];
     private bool running;
+    private int run;
 
     public SpriteRenderer? spriteIconRocket1;
 
@@ -41,6 +42,9 @@ public sealed class BoosterFxHorizal : Behaviour
             return;
         }
 
+        // A pair fired again before it finished hands its old trails back and ignores its old timers.
+        ReturnTrails();
+        run++;
         running = true;
         complete[0] = false;
         complete[1] = false;
@@ -69,8 +73,9 @@ public sealed class BoosterFxHorizal : Behaviour
         }
 
         Tween.KillAll(rocket.SceneObject);
+        var thisRun = run;
         Tween.Move(rocket.Transform, dest, duration).OnComplete(() =>
-            Tween.Delayed(LingerTime, () => OnRocketDone(index), SceneObject));
+            Tween.Delayed(LingerTime, () => OnRocketDone(index, thisRun), SceneObject));
     }
 
     private static void SetTrailOrder(SceneObject trail, string child, SpriteRenderer rocket, int above)
@@ -83,9 +88,9 @@ public sealed class BoosterFxHorizal : Behaviour
         }
     }
 
-    private void OnRocketDone(int index)
+    private void OnRocketDone(int index, int ofRun)
     {
-        if (!running)
+        if (!running || ofRun != run)
         {
             return;
         }
@@ -97,6 +102,12 @@ public sealed class BoosterFxHorizal : Behaviour
         }
 
         running = false;
+        ReturnTrails();
+        ResourceManager.me.ReturnFxToPool(Defines.PrefabName.boosterFxHorizal, SceneObject);
+    }
+
+    private void ReturnTrails()
+    {
         for (var i = 0; i < trails.Length; i++)
         {
             var trail = trails[i];
@@ -110,7 +121,5 @@ public sealed class BoosterFxHorizal : Behaviour
             trail.Transform.SetParent(null, false);
             ResourceManager.me.ReturnFxToPool(Defines.PrefabName.frostWaveMobile, trail);
         }
-
-        ResourceManager.me.ReturnFxToPool(Defines.PrefabName.boosterFxHorizal, SceneObject);
     }
 }

@@ -57,6 +57,25 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void A_rocket_pair_fired_again_mid_flight_keeps_no_trail_and_returns_once_after_its_second_flight()
+    {
+        MotionFixture.Rm.CacheEffectPrefab(Defines.PrefabName.boosterFxHorizal);
+        MotionFixture.Rm.CacheEffectPrefab(Defines.PrefabName.frostWaveMobile);
+        var go = MotionFixture.Rm.GetFxFromPool(Defines.PrefabName.boosterFxHorizal)!;
+        go.SetActive(true);
+        var pair = go.GetComponent<BoosterFxHorizal>()!;
+        pair.RunMe((SpriteRenderer?)null, false, Vector3.UnitY * 5f, Vector3.Zero, Vector3.UnitY * -5f);
+        fx.Host.RunSeconds(0.6f, Dt);
+        pair.RunMe((SpriteRenderer?)null, false, Vector3.UnitY * 5f, Vector3.Zero, Vector3.UnitY * -5f);
+
+        fx.Host.RunSeconds(0.8f, Dt);
+        Assert.True(go.ActiveSelf);
+        fx.Host.RunSeconds(0.2f, Dt);
+        Assert.False(go.ActiveSelf);
+        Assert.All(MotionFixture.Rm.dictPool[Defines.PrefabPath.fx + Defines.PrefabName.frostWaveMobile].pool, e => Assert.True(e.isAvalible));
+    }
+
+    [Fact]
     public void A_big_word_shown_again_stays_until_its_time_after_the_second_show()
     {
         var words = BigWordsTemplate.Build(fx.FxLayer);

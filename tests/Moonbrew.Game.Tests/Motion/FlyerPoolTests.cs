@@ -14,6 +14,7 @@ public sealed class FlyerPoolTests : IDisposable
     {
         MotionFixture.Rm.CacheCommonPrefab(Defines.PrefabName.spriteMoveDest);
         MotionFixture.Rm.CacheCommonPrefab(Defines.PrefabName.whiteBottleBallMoveToGoal);
+        MotionFixture.Rm.CacheCommonPrefab(Defines.PrefabName.butterFlyMoveToGoal);
     }
 
     public void Dispose() => fx.Dispose();
@@ -65,5 +66,33 @@ public sealed class FlyerPoolTests : IDisposable
         Assert.Equal(1, calls);
         Assert.False(go.ActiveSelf);
         Assert.True(Entry(Defines.PrefabName.whiteBottleBallMoveToGoal, go).isAvalible);
+    }
+
+    [Fact]
+    public void A_butterfly_shows_the_next_colour_flies_between_the_cells_and_hands_itself_to_its_callback()
+    {
+        static CellOnBoard CellAt(Vector3 p)
+        {
+            var view = new SceneObject("cell");
+            view.Transform.Position = p;
+            return new CellOnBoard { transform = view.Transform };
+        }
+
+        var from = CellAt(new Vector3(-2f, 1f, -10f));
+        var to = CellAt(new Vector3(3f, -1f, -10f));
+        var go = MotionFixture.Rm.GetCommonFromPool(Defines.PrefabName.butterFlyMoveToGoal)!;
+        go.SetActive(true);
+        var butterfly = go.GetComponent<ButterFlyMoveToGoal>()!;
+        var arrived = new List<ButterFlyMoveToGoal>();
+        butterfly.StartMoveToGoal(from, to, Moonbrew.Game.Level.CellType.type03, b => arrived.Add(b));
+
+        Assert.Equal("type03", butterfly.spriteIcon!.Sprite?.Name);
+        Assert.Equal(from.transform!.Position, go.Transform.Position);
+        Assert.True(fx.Host.RunUntil(() => arrived.Count > 0, 500));
+        fx.Host.StepFrames(5);
+        Assert.Same(butterfly, Assert.Single(arrived));
+        Assert.Same(to, butterfly.targetCell);
+        Assert.False(go.ActiveSelf);
+        Assert.True(Entry(Defines.PrefabName.butterFlyMoveToGoal, go).isAvalible);
     }
 }

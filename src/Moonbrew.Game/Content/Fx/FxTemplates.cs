@@ -22,6 +22,7 @@ public static class FxTemplates
         BoardFxTemplates.Register();
         Common(Defines.PrefabName.spriteMoveDest, SparkTemplates.BuildSpriteFlyer);
         Common(Defines.PrefabName.whiteBottleBallMoveToGoal, SparkTemplates.BuildWhiteBottleBall);
+        Common(Defines.PrefabName.butterFlyMoveToGoal, SparkTemplates.BuildButterfly);
         FxShowcaseScene.Register();
     }
 

@@ -42,6 +42,31 @@ internal static class SparkTemplates
         return go;
     }
 
+    /// <summary>The tile's own sprite on "icon", flapping like wings, with a thin trail of glitter.</summary>
+    public static SceneObject BuildButterfly()
+    {
+        var go = new SceneObject(Defines.PrefabName.butterFlyMoveToGoal);
+        FxKit.Emitter(go, "trail", FxArt.Spark, FxOrder.Flyer - 1, e =>
+        {
+            e.capacity = 14;
+            e.emitRate = 24f;
+            e.lifetime = 0.45f;
+            e.startSize = 0.3f;
+            e.endSize = 0.04f;
+            e.speed = 0.4f;
+            e.gravity = -1f;
+            e.spin = 200f;
+            e.startColor = FxArt.Cream.WithAlpha(0.9f);
+            e.endColor = FxArt.GoldLight.WithAlpha(0f);
+        });
+        var icon = FxKit.Sprite(go, "icon", "type01", FxOrder.Flyer, 0.8f);
+        var flap = icon.SceneObject.AddComponent<Animator>();
+        flap.AddState("Flap", 0.3f, k => icon.Transform.LocalScale = new System.Numerics.Vector3(0.8f * (0.6f + (0.4f * MathF.Abs(MathF.Cos(k * MathF.PI)))), 0.8f, 1f), loop: true);
+        flap.DefaultState = "Flap";
+        go.AddComponent<ButterFlyMoveToGoal>();
+        return go;
+    }
+
     public static SceneObject BuildWhiteBottleBall()
     {
         var go = new SceneObject(Defines.PrefabName.whiteBottleBallMoveToGoal);
