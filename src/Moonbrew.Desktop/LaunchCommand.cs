@@ -9,16 +9,16 @@ internal sealed class LaunchCommand
 {
     public const int DefaultScreenshotFrames = 60;
 
-    private readonly Option<int?> level = new("--level") { Description = "Start straight in this level (development override)" };
+    private readonly Option<int?> level = new("--level") { Description = "Start straight in this level (development override)", HelpName = "N" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the game play its own moves" };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for player data and logs", HelpName = "DIR" };
-    private readonly Option<int?> seed = new("--seed") { Description = "Seed of the random source, for repeatable runs" };
+    private readonly Option<int?> seed = new("--seed") { Description = "Seed of the random source, for repeatable runs", HelpName = "N" };
     private readonly Option<bool> log = new("--log") { Description = "Also write the log to the console" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Render, save a PNG of the window to FILE and exit", HelpName = "FILE" };
     private readonly Option<int?> frames = new("--frames") { Description = $"Frames to render before exiting (with --screenshot: {DefaultScreenshotFrames})", HelpName = "N" };
     private readonly Option<bool> noAds = new("--no-ads") { Description = "Never show adverts" };
-    private readonly Option<int> width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
-    private readonly Option<int> height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
+    private readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PX", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
+    private readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PX", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
     private readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Start in full screen" };
     private readonly Option<string?> scene = new("--scene") { Description = "Open this scene first instead of the start-up screen (development aid, e.g. Demo)", HelpName = "NAME" };
 
