@@ -87,6 +87,7 @@ internal sealed class GameWindow : IDisposable
         var nextFrame = last;
         var reportStart = last;
         var reportFrames = 0;
+        var reportBusy = 0.0;
         var frame = 0;
         var fixedStep = options.Screenshot is not null;
         Sample();
@@ -100,6 +101,7 @@ internal sealed class GameWindow : IDisposable
 
             var box = UpdateWindowSize();
             var now = clock.Elapsed.TotalSeconds;
+            var frameStart = now;
             var dt = fixedStep ? 1f / Math.Max(1, platform.TargetFrameRate) : Math.Clamp((float)(now - last), 0f, LongestFrame);
             last = now;
             host.Frame(dt, latch.TakeFrame(box));
@@ -123,11 +125,14 @@ internal sealed class GameWindow : IDisposable
 
             reportFrames++;
             now = clock.Elapsed.TotalSeconds;
+            reportBusy += now - frameStart;
             if (now - reportStart >= FrameRateReportSeconds)
             {
-                Log.Info($"Frame rate: {reportFrames / (now - reportStart):F1} fps over {now - reportStart:F1} s (target {platform.TargetFrameRate})");
+                // The busy time (game frame, painting, swap) shows how much room is left under the target.
+                Log.Info($"Frame rate: {reportFrames / (now - reportStart):F1} fps over {now - reportStart:F1} s (target {platform.TargetFrameRate}, {reportBusy * 1000.0 / reportFrames:F1} ms busy a frame)");
                 reportStart = now;
                 reportFrames = 0;
+                reportBusy = 0.0;
             }
 
             if (!fixedStep)

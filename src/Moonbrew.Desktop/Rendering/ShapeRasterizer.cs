@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Moonbrew.Engine;
 
 namespace Moonbrew.Desktop.Rendering;
@@ -73,7 +74,7 @@ internal static class ShapeRasterizer
                 {
                     var pts = Scaled(poly.Points, k);
                     var (min, max) = Bounds(pts);
-                    Fill(canvas, min, max, poly.Fill, p => Polygon(p, pts));
+                    FillSegments(canvas, pts, closed: true, halfWidth: 0f, min, max, poly.Fill, filled: true);
                     break;
                 }
 
@@ -82,7 +83,7 @@ internal static class ShapeRasterizer
                     var pts = Scaled(line.Points, k);
                     var half = MathF.Max(0f, line.Thickness * k / 2f);
                     var (min, max) = Bounds(pts);
-                    Fill(canvas, min - new Vector2(half), max + new Vector2(half), line.Color, p => Polyline(p, pts, line.Closed) - half);
+                    FillSegments(canvas, pts, line.Closed && pts.Length > 2, half, min - new Vector2(half), max + new Vector2(half), line.Color, filled: false);
                     break;
                 }
 
@@ -93,6 +94,7 @@ internal static class ShapeRasterizer
     }
 
     /// <summary>Distance from a point to a rounded box centred on the origin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float RoundedBox(Vector2 p, Vector2 half, float radius)
     {
         var qx = MathF.Abs(p.X) - (half.X - radius);
@@ -102,6 +104,7 @@ internal static class ShapeRasterizer
     }
 
     /// <summary>Signed distance to a simple polygon: the nearest edge, negative inside (even-odd).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, Vector2[] pts)
     {
         var best = float.MaxValue;
@@ -121,22 +124,7 @@ internal static class ShapeRasterizer
         return inside ? -d : d;
     }
 
-    private static float Polyline(Vector2 p, Vector2[] pts, bool closed)
-    {
-        var best = float.MaxValue;
-        for (var i = 1; i < pts.Length; i++)
-        {
-            best = MathF.Min(best, SegmentDistanceSquared(p, pts[i - 1], pts[i]));
-        }
-
-        if (closed && pts.Length > 2)
-        {
-            best = MathF.Min(best, SegmentDistanceSquared(p, pts[^1], pts[0]));
-        }
-
-        return MathF.Sqrt(best);
-    }
-
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
@@ -145,6 +133,7 @@ internal static class ShapeRasterizer
         return Vector2.DistanceSquared(p, a + (ab * t));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Ellipse(Vector2 p, Vector2 r)
     {
         if (r.X <= 0f || r.Y <= 0f)
@@ -187,6 +176,7 @@ internal static class ShapeRasterizer
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DrawText(PixelCanvas canvas, TextShape text, float k, TextMask? mask)
     {
         if (mask is null)
@@ -216,6 +206,104 @@ internal static class ShapeRasterizer
         }
     }
 
+    /// <summary>
+    /// Fills a polygon (filled) or strokes a line of some half width through points, row by row. Only
+    /// edges near a row can change a pixel's coverage there (coverage is 0 or 1 a pixel away from every
+    /// edge), so each row measures distances to those alone and takes inside or outside from where the
+    /// row crosses the outline. The result equals <see cref="Polygon"/>'s distance, much faster.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void FillSegments(PixelCanvas canvas, Vector2[] pts, bool closed, float halfWidth, Vector2 min, Vector2 max, Fill fill, bool filled)
+    {
+        var count = closed ? pts.Length : pts.Length - 1;
+        var reach = halfWidth + 1f;
+        var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1);
+        var x1 = Math.Min(canvas.Width - 1, (int)MathF.Ceiling(max.X) + 1);
+        var y1 = Math.Min(canvas.Height - 1, (int)MathF.Ceiling(max.Y) + 1);
+        var crossings = new List<float>();
+        var near = new List<int>();
+        var measure = new bool[x1 - x0 + 1];
+        var from = ToVector(fill.From);
+        var to = ToVector(fill.To);
+        for (var y = y0; y <= y1; y++)
+        {
+            var cy = y + 0.5f;
+            crossings.Clear();
+            near.Clear();
+            Array.Clear(measure);
+            for (var i = 0; i < count; i++)
+            {
+                var a = pts[i];
+                var b = pts[(i + 1) % pts.Length];
+                if (MathF.Min(a.Y, b.Y) - reach <= cy && MathF.Max(a.Y, b.Y) + reach >= cy)
+                {
+                    near.Add(i);
+
+                    // Only pixels this close to an edge need its distance.
+                    var from0 = Math.Max(x0, (int)MathF.Floor(MathF.Min(a.X, b.X) - reach));
+                    var to0 = Math.Min(x1, (int)MathF.Ceiling(MathF.Max(a.X, b.X) + reach));
+                    for (var x = from0; x <= to0; x++)
+                    {
+                        measure[x - x0] = true;
+                    }
+                }
+
+                if (filled && (a.Y > cy) != (b.Y > cy))
+                {
+                    crossings.Add(a.X + ((cy - a.Y) * (b.X - a.X) / (b.Y - a.Y)));
+                }
+            }
+
+            if (near.Count == 0 && crossings.Count == 0)
+            {
+                continue;
+            }
+
+            crossings.Sort();
+            var passed = 0;
+            for (var x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, cy);
+                while (passed < crossings.Count && crossings[passed] < p.X)
+                {
+                    passed++;
+                }
+
+                var inside = filled && passed % 2 == 1;
+                float coverage;
+                if (measure[x - x0])
+                {
+                    var best = reach * reach;
+                    foreach (var i in near)
+                    {
+                        var a = pts[i];
+                        var b = pts[(i + 1) % pts.Length];
+                        if (MathF.Min(a.X, b.X) - reach <= p.X && MathF.Max(a.X, b.X) + reach >= p.X)
+                        {
+                            best = MathF.Min(best, SegmentDistanceSquared(p, a, b));
+                        }
+                    }
+
+                    var distance = MathF.Sqrt(best) - halfWidth;
+                    coverage = Math.Clamp(0.5f - (inside ? -distance : distance), 0f, 1f);
+                }
+                else
+                {
+                    // More than a pixel from every edge: wholly inside or wholly outside.
+                    coverage = inside ? 1f : 0f;
+                }
+
+                if (coverage > 0f)
+                {
+                    var c = Shade(from, to, fill, p, min, max);
+                    canvas.Blend(x, y, c.X, c.Y, c.Z, c.W, coverage);
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Fill(PixelCanvas canvas, Vector2 min, Vector2 max, Fill fill, Func<Vector2, float> distance)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
@@ -224,8 +312,6 @@ internal static class ShapeRasterizer
         var y1 = Math.Min(canvas.Height - 1, (int)MathF.Ceiling(max.Y) + 1);
         var from = ToVector(fill.From);
         var to = ToVector(fill.To);
-        var solid = fill.IsSolid;
-        var extent = fill.Vertical ? max.Y - min.Y : max.X - min.X;
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
@@ -237,16 +323,22 @@ internal static class ShapeRasterizer
                     continue;
                 }
 
-                var c = from;
-                if (!solid)
-                {
-                    var along = fill.Vertical ? p.Y - min.Y : p.X - min.X;
-                    c = Vector4.Lerp(from, to, extent <= 0f ? 0f : Math.Clamp(along / extent, 0f, 1f));
-                }
-
+                var c = Shade(from, to, fill, p, min, max);
                 canvas.Blend(x, y, c.X, c.Y, c.Z, c.W, coverage);
             }
         }
+    }
+
+    private static Vector4 Shade(Vector4 from, Vector4 to, Fill fill, Vector2 p, Vector2 min, Vector2 max)
+    {
+        if (fill.IsSolid)
+        {
+            return from;
+        }
+
+        var extent = fill.Vertical ? max.Y - min.Y : max.X - min.X;
+        var along = fill.Vertical ? p.Y - min.Y : p.X - min.X;
+        return Vector4.Lerp(from, to, extent <= 0f ? 0f : Math.Clamp(along / extent, 0f, 1f));
     }
 
     private static Vector4 ToVector(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);

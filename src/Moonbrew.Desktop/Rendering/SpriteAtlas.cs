@@ -8,16 +8,16 @@ namespace Moonbrew.Desktop.Rendering;
 
 /// <summary>
 /// Bakes the art book into atlas textures: every drawing is rasterised on the CPU (in parallel) at
-/// twice its size so it stays sharp when the window is large, packed with padding, uploaded once
+/// twice its size (all but the large ones) so it stays sharp when the window is large, packed with padding, uploaded once
 /// with mipmaps and trilinear filtering for small sizes. Sprites registered later are baked at the
 /// start of the next paint, on the main thread.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
-    /// <summary>Texels per sprite pixel for ordinary sprites; very large ones (backgrounds) stay at 1.</summary>
+    /// <summary>Texels per sprite pixel for tiles, icons and buttons; large ones (panels, backgrounds) stay at 1.</summary>
     public const float DetailScale = 2f;
 
-    private const int LargeSprite = 512;
+    private const int LargeSprite = 256;
     private const int Padding = 8;
     private const int PageSize = 4096;
 
@@ -107,6 +107,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             }
         }
 
+        var maskTime = clock.ElapsedMilliseconds;
         TextMask? MaskFor(TextShape t, float k) => masks.GetValueOrDefault((t.Text, (int)MathF.Round(t.Size * k), t.Bold));
 
         var baked = new BakedSprite[todo.Length];
@@ -116,6 +117,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             baked[i] = BakedSprite.Bake(sprite.Id, sprite.Drawing, ScaleFor(sprite), Padding, MaskFor);
         });
 
+        var rasterTime = clock.ElapsedMilliseconds;
         var sizes = baked.Select(b => (Math.Min(b.PaddedWidth, PageSize), Math.Min(b.PaddedHeight, PageSize))).ToArray();
         var pageWidth = PageWidthFor(sizes);
         var (placements, heights) = ShelfPacker.Pack(sizes, pageWidth, PageSize);
@@ -151,7 +153,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             }
         }
 
-        Log.Info($"Atlas: baked {todo.Length} sprites into {heights.Count} page(s) in {clock.ElapsedMilliseconds} ms");
+        Log.Info($"Atlas: baked {todo.Length} sprites into {heights.Count} page(s) in {clock.ElapsedMilliseconds} ms (texts {maskTime} ms, {masks.Count} masks; shapes {rasterTime - maskTime} ms)");
     }
 
     private static float ScaleFor(Sprite s) => Math.Max(s.Width, s.Height) > LargeSprite ? 1f : DetailScale;
