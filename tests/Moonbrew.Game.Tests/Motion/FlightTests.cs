@@ -67,6 +67,29 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void A_flyer_whose_object_is_gone_warns_and_never_starts()
+    {
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            var flyer = NewFlyer();
+            SceneObject.DestroyImmediate(flyer.SceneObject);
+            var calls = 0;
+            flyer.StartMoveToGoal(Vector3.Zero, Vector3.One, 4f, () => calls++);
+
+            Assert.Contains(sink.Lines, l => l.Message == "fishPath is null");
+            Assert.Null(flyer.fishPath);
+            host.StepFrames(60, Dt);
+            Assert.Equal(0, calls);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    [Fact]
     public void A_start_delay_in_milliseconds_holds_the_object_on_its_start_point()
     {
         var go = new SceneObject("follower");
