@@ -24,7 +24,9 @@ internal sealed unsafe class SpriteTextRasterizer
             return null;
         }
 
-        var codepoints = text.EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
+        // raylib sizes its glyph atlas from the glyphs asked for; one narrow glyph at a large size
+        // gets an atlas too small to hold it and writes past its end, so a wide glyph is always added.
+        var codepoints = text.EnumerateRunes().Select(r => r.Value).Append('W').Distinct().ToArray();
         var font = Raylib.LoadFontFromMemory(".otf", data, size, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {

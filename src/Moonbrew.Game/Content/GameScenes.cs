@@ -17,6 +17,7 @@ public static class GameScenes
         // The art book goes first: the templates look their sprites up by name while they are built.
         ArtBook.RegisterAll();
         BoardScene.Register();
+        ArtSheetScene.Register();
         GameTemplates.RegisterAll();
         FxTemplates.RegisterAll();
         ChangeScreenTemplate.Register();

@@ -38,6 +38,9 @@ public static class ArtBook
             ObstacleSprites.Register(book);
             BoardSprites.Register(book);
             SpecialCellSprites.Register(book);
+            RewardArt.Register(book);
+            IconArt.Register(book);
+            UiArt.Register(book);
         }
     }
 }
