@@ -1,4 +1,5 @@
 using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
 
 namespace Moonbrew.Game.Board;
@@ -6,7 +7,45 @@ namespace Moonbrew.Game.Board;
 /// <summary>The shuffle when no move is left, and the snap of every tile to its place at the end of a turn.</summary>
 public sealed partial class BoardManager
 {
+    /// <summary>Shuffles in a row without a move before the board gives up and lets the turn end.</summary>
+    public const int MaxShuffleInRow = 10;
+
     private readonly List<CellOnBoard> shufflePositions = new(81);
+    private int shuffleInRow;
+
+    /// <summary>
+    /// After a fall: no move is left and the board should shuffle. A board that can never offer a
+    /// move would shuffle for ever, so after <see cref="MaxShuffleInRow"/> fruitless shuffles the
+    /// turn ends instead and the player keeps the boosters and the menu.
+    /// </summary>
+    public bool ShouldShuffle()
+    {
+        if (!IsNoMoreMove())
+        {
+            shuffleInRow = 0;
+            return false;
+        }
+
+        if (shuffleInRow >= MaxShuffleInRow)
+        {
+            Log.Warning("ChangeToShuffleState => still no move after " + shuffleInRow + " shuffles, the turn ends");
+            shuffleInRow = 0;
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>No move is left: shuffle, and let the tiles travel like a fall so the after-fall step runs again.</summary>
+    public void ChangeToShuffleState()
+    {
+        Log.Info("ChangeToShuffleState");
+        shuffleInRow++;
+        AudioManager.me.PlaySound(SoundName.shuffle);
+        bigTextShuffing?.ShowMeAndAutoHide();
+        ShuffleTile();
+        gameBoardState = GameBoardState.falldownAfterExplore;
+    }
 
     /// <summary>
     /// Pairs the movable tiles of each board at random and swaps each pair; with an odd number the

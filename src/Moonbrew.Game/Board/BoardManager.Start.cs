@@ -214,6 +214,8 @@ public sealed partial class BoardManager
         imgMagicChargeCircle = hud.Find<Image>("BottomContent/skillContainer/magicCharge/magicChargeCircle");
         hud.Find<Button>("BottomContent/setting")?.AddListener(OnPauseClick);
         txtAutoPlay = hud.Find<Text>("BottomContent/btnAuto/txtAutoPlay");
+        hud.Find<Button>("BottomContent/btnAuto")?.AddListener(OnAutoClick);
+        SetAutoPlayLabel();
     }
 
     private void CacheBoardTemplates()

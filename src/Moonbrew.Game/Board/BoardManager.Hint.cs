@@ -1,0 +1,110 @@
+using Moonbrew.Engine;
+
+namespace Moonbrew.Game.Board;
+
+/// <summary>The hint for an idle player and the automatic play meant for testing.</summary>
+public sealed partial class BoardManager
+{
+    /// <summary>Seconds (device clock) without a touch before a possible move is pointed out.</summary>
+    public const double HintIdleSeconds = 5.0;
+
+    /// <summary>Called every frame of the ready state while the player does not touch.</summary>
+    public void CheckHint()
+    {
+        if (gameBoardState != GameBoardState.ready)
+        {
+            goTileHint?.SetActive(false);
+            return;
+        }
+
+        if (goTileHint is { ActiveSelf: true })
+        {
+            return;
+        }
+
+        var now = LocalClock.Now;
+        if ((now - lastTimeShowTileHint).TotalSeconds < HintIdleSeconds)
+        {
+            return;
+        }
+
+        GetRandom2CellCanMatch(out var cell1, out _);
+        if (cell1 is null)
+        {
+            return;
+        }
+
+        if (goTileHint is not null)
+        {
+            // Hiding first restarts the marker's animation when it shows again.
+            goTileHint.SetActive(false);
+            goTileHint.SetActive(true);
+            goTileHint.Transform.Position = GetCellPos(cell1.boardNumber, cell1.row, cell1.col);
+        }
+
+        WitchChangeToHint();
+        lastTimeShowTileHint = now;
+    }
+
+    /// <summary>Hides the hint and starts counting the idle time again.</summary>
+    public void ResetHint()
+    {
+        goTileHint?.SetActive(false);
+        lastTimeShowTileHint = LocalClock.Now;
+    }
+
+    /// <summary>Makes a random possible move exactly as a player's selection would.</summary>
+    public void AutoPlay()
+    {
+        GetRandom2CellCanMatch(out var cell1, out var cell2);
+        if (cell1 is null || cell2 is null)
+        {
+            return;
+        }
+
+        ResetSelectedCellOnBoard();
+        selectedCellOnBoard1 = cell1;
+        cell1.SelectMe();
+        selectedCellOnBoard2 = cell2;
+        cell2.SelectMe();
+        UserSelect2Cell();
+    }
+
+    /// <summary>Runs each time the board becomes ready.</summary>
+    public void CheckAutoPlay()
+    {
+        if (GameConfig.me.isAutoPlay)
+        {
+            AutoPlay();
+        }
+    }
+
+    /// <summary>The automatic-play button: switches it on ("Stop" to switch off) or off ("Auto").</summary>
+    public void OnAutoClick()
+    {
+        var config = GameConfig.me;
+        if (config.isAutoPlay)
+        {
+            config.isAutoPlay = false;
+            SetAutoPlayLabel();
+            return;
+        }
+
+        config.isAutoPlay = true;
+        if (gameBoardState == GameBoardState.ready)
+        {
+            AutoPlay();
+        }
+
+        SetAutoPlayLabel();
+    }
+
+    /// <summary>The button names what a press will do.</summary>
+    public void SetAutoPlayLabel()
+    {
+        if (txtAutoPlay is not null)
+        {
+            txtAutoPlay.Value = GameConfig.me.isAutoPlay ? "Stop" : "Auto";
+        }
+    }
+}
