@@ -11,12 +11,6 @@ namespace Moonbrew.Game.Board;
 /// </summary>
 public sealed partial class BoardManager
 {
-    /// <summary>Goal counters arrive with the level loop; until then no goal asks for special tiles.</summary>
-    public void AddSpecialTarget(List<CellType> list, CellType kind)
-    {
-        _ = list;
-        _ = kind;
-    }
 
     public void AddMove(int n)
     {
@@ -33,17 +27,6 @@ public sealed partial class BoardManager
     }
 
     public void ShowPopupLoadingText(bool isShow) => popupLoadingText?.SetActive(isShow);
-
-    /// <summary>
-    /// The level-task popup comes with the popups; until it does, the board goes straight on to
-    /// the start of play that closing the popup begins.
-    /// </summary>
-    public void ChangeToLevelTaskState()
-    {
-        Log.Info("ChangeToLevelTaskState");
-        gameBoardState = GameBoardState.levelTask;
-        StartPlayAfterLevelTask();
-    }
 
     /// <summary>The start of play: lines already standing are cleared, otherwise empty positions are filled.</summary>
     public void StartPlayAfterLevelTask()
@@ -70,25 +53,6 @@ public sealed partial class BoardManager
             ExploreCell(result);
         }
     }
-
-    /// <summary>Goal counters come with the level loop; until then no goal can be reached.</summary>
-    public bool IsReachGoal() => false;
-
-    public void ChangeToWinState()
-    {
-        Log.Info("ChangeToWinState");
-        gameBoardState = GameBoardState.win;
-    }
-
-    /// <summary>The board stops in <c>outOfMove</c>; the offer popup comes with the level loop.</summary>
-    public void ChangeToOutOfMoveState()
-    {
-        Log.Info("Out of move, remain turn:" + levelData.remainMoves);
-        gameBoardState = GameBoardState.outOfMove;
-    }
-
-    /// <summary>Cat collection points come with the level loop.</summary>
-    public bool CheckCatAtBottom() => false;
 
     public void CheckCompleteTray()
     {
@@ -122,66 +86,13 @@ public sealed partial class BoardManager
         CheckAndChangeToReadyState();
     }
 
-    public void ChangeToExecuteMagicChargeState()
-    {
-        totalMagicChargeWaitForProcess = 0;
-        CheckAndChangeToReadyState();
-    }
-
-    public bool CheckTutorial() => false;
-
     /// <summary>Each goal's icon sprite name and what it still needs; empty until the goal counters land.</summary>
-    public IReadOnlyList<(string Kind, int Remain)> GoalsRemaining() => Array.Empty<(string, int)>();
 
     public void ProcessCellSwapWithGhost()
     {
     }
 
     public void UseSelectedBooster(CellOnBoard cell) => _ = cell;
-
-    public void Score_ExploreCell(CellOnBoard cell) => _ = cell;
-
-    public void Score_ExploreBgObstacle(CellBgObstacle obstacle) => _ = obstacle;
-
-    public void Score_ExploreTileObstacle(CellTileObstacle obstacle) => _ = obstacle;
-
-    public void Score_MatchedCreateBooster(MatchedCreateBoosterData group) => _ = group;
-
-    public void AddMagicCharge(MatchedCreateBoosterData group) => _ = group;
-
-    public void ProcessComboText()
-    {
-    }
-
-    public void ProcessComboSound()
-    {
-    }
-
-    public void UpdateTotalScoreUI()
-    {
-        if (txtScore is not null)
-        {
-            txtScore.Value = totalScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
-
-    public void UpdateMagicChargeUI()
-    {
-        if (imgMagicChargeCircle is not null)
-        {
-            imgMagicChargeCircle.FillAmount = levelData.magicChargeNeed > 0 ? (float)magicChargeValue / levelData.magicChargeNeed : 0f;
-        }
-    }
-
-    public void ProcessGoalWhenExploreCell(CellOnBoard cell) => _ = cell;
-
-    public void ProcessGoalWhenExploreCellBgObstacle(CellBgObstacle obstacle) => _ = obstacle;
-
-    public void ProcessGoalWhenExploreCellTileObstacle(CellTileObstacle obstacle) => _ = obstacle;
-
-    public void InitGoal()
-    {
-    }
 
     public void InitUserBooster()
     {
@@ -201,28 +112,6 @@ public sealed partial class BoardManager
 
     /// <summary>Butterfly flights come with the special cells; the butterfly just leaves its place.</summary>
     private void ButterFlyMoveToGoal(CellOnBoard cell) => _ = cell;
-
-    public void InitButtonFreeCoin() => btnFreeCoin?.SceneObject.SetActive(false);
-
-    private void UpdateFreeCoinButton()
-    {
-    }
-
-    public void OnPauseClick()
-    {
-    }
-
-    public void BackToMap()
-    {
-        if (Framework.ChangeScreenScr.instance is { } curtain)
-        {
-            curtain.ChangeScene("Map", null);
-        }
-        else
-        {
-            GameHost.Current.Scenes.LoadScene("Map");
-        }
-    }
 
     private static void ShowBannerAdvert()
     {

@@ -31,6 +31,11 @@ public sealed class HeadlessBoard
 
     public GameBoardState State => Board.gameBoardState;
 
+    /// <summary>On out of moves, buy more when the gold allows (otherwise decline, which loses the level).</summary>
+    public bool BuyMovesWhenOutOfMoves { get; set; }
+
+    private readonly HashSet<Framework.PopupScr> answered = new();
+
     /// <summary>Registers what the board scene needs; safe to call more than once.</summary>
     public static void RegisterContent()
     {
@@ -58,13 +63,56 @@ public sealed class HeadlessBoard
 
     public void Step()
     {
+        AnswerPopups();
         Host.Step(FrameTime);
         Frames++;
     }
 
-    /// <summary>The board is waiting for the player or has reached a state the player cannot leave by moving.</summary>
-    public bool IsSettled => State is GameBoardState.ready or GameBoardState.win or GameBoardState.lose or GameBoardState.outOfMove
-        || Board.levelError is not null;
+    /// <summary>The level is over: its won or lost popup is open (or the level could not be built).</summary>
+    public bool IsFinal =>
+        Board.levelError is not null
+        || (State == GameBoardState.win && Host.World.FindAll<Screens.LevelWinScr>().Any())
+        || (State == GameBoardState.lose && Host.World.FindAll<Screens.LevelLoseScr>().Any());
+
+    /// <summary>The board is waiting for the player, or the level is over.</summary>
+    public bool IsSettled => State == GameBoardState.ready || IsFinal;
+
+    /// <summary>
+    /// Answers the popups as a player would: the level's task and the level-1 help are closed; out of
+    /// moves is declined unless buying is allowed and the gold is there.
+    /// </summary>
+    private void AnswerPopups()
+    {
+        if (State is not (GameBoardState.levelTask or GameBoardState.showingTutorial or GameBoardState.outOfMove))
+        {
+            return;
+        }
+
+        Framework.PopupScr? top = null;
+        foreach (var popup in Host.World.FindAll<Framework.PopupScr>())
+        {
+            if (popup.IsActiveAndEnabled && !answered.Contains(popup))
+            {
+                top = popup;
+            }
+        }
+
+        if (top is null)
+        {
+            return;
+        }
+
+        answered.Add(top);
+        var buy = top.SceneObject.Find<Button>("Box/btnBuyMove");
+        if (State == GameBoardState.outOfMove && buy is not null && BuyMovesWhenOutOfMoves
+            && Player.UserData.me.gold >= Board.gameConfig.shopInfo.priceBuyMove)
+        {
+            buy.Click();
+            return;
+        }
+
+        top.Close();
+    }
 
     /// <summary>Nothing is moving: every tile rests and no flight is under way.</summary>
     public bool AllLanded()

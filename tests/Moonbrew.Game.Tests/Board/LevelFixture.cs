@@ -17,6 +17,9 @@ internal sealed class LevelFixture
     private int[] kinds = { 1, 2, 3, 4, 5, 6 };
     private int moves = 20;
 
+    // A goal no test reaches by accident, so the board plays on instead of winning at once.
+    private string goals = "{\"tot\":6,\"require\":999}";
+
     public LevelFixture Board(int startAtRow, int startAtCol, params string[] rows)
     {
         boards.Add((rows, startAtRow, startAtCol));
@@ -28,6 +31,20 @@ internal sealed class LevelFixture
     public LevelFixture Kinds(params int[] available)
     {
         kinds = available;
+        return this;
+    }
+
+    /// <summary>Goals as (kind code, required) pairs: a cell kind, or 0 for none.</summary>
+    public LevelFixture Goals(params (int Kind, int Require)[] list)
+    {
+        goals = string.Join(",", list.Select(g => string.Create(CultureInfo.InvariantCulture, $"{{\"t\":{g.Kind},\"require\":{g.Require}}}")));
+        return this;
+    }
+
+    /// <summary>Goals written as level-file JSON objects.</summary>
+    public LevelFixture GoalsJson(params string[] list)
+    {
+        goals = string.Join(",", list);
         return this;
     }
 
@@ -80,7 +97,7 @@ internal sealed class LevelFixture
                 .Append(",\"startAtCol\":").Append(startCol).Append('}');
         }
 
-        sb.Append("],\"goal\":[],\"move\":").Append(moves).Append('}');
+        sb.Append("],\"goal\":[").Append(goals).Append("],\"move\":").Append(moves).Append('}');
         return sb.ToString();
     }
 

@@ -100,7 +100,7 @@ public static class BoardScene
             got.SetActive(false);
         }
 
-        Ui("goalContainer", info.Transform, new Vector2(-100, -190), new Vector2(700, 110));
+        GoalWidgets.Build(Ui("goalContainer", info.Transform, new Vector2(-100, -190), new Vector2(700, 110)));
     }
 
     private static void BuildBottom(Transform canvas)

@@ -1,0 +1,292 @@
+using System.Globalization;
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Motion;
+using Moonbrew.Game.Player;
+using Moonbrew.Game.Screens;
+using Moonbrew.Game.Services;
+
+namespace Moonbrew.Game.Board;
+
+/// <summary>The popups of a level: its task, pause, leaving, rating, the free gold, the level-1 help and the ways out.</summary>
+public sealed partial class BoardManager
+{
+    public void ChangeToLevelTaskState()
+    {
+        Log.Info("ChangeToLevelTaskState");
+        gameBoardState = GameBoardState.levelTask;
+        var popup = AttachPlainPopup(Defines.PrefabName.levelTask, StartPlayAfterLevelTask);
+        if (popup is null)
+        {
+            StartPlayAfterLevelTask();
+            return;
+        }
+
+        FillLevelTask(popup.SceneObject);
+        popup.SceneObject.Find<Button>("Box/btnPlay")?.AddListener(popup.Close);
+        popup.Open(popup.SceneObject.Rect!);
+    }
+
+    public void OnPauseClick()
+    {
+        if (gameBoardState == GameBoardState.ready)
+        {
+            ChangeToPauseState();
+        }
+    }
+
+    public void ChangeToPauseState()
+    {
+        Log.Info("ChangeToPauseState");
+        gameBoardState = GameBoardState.pause;
+        var popup = AttachPlainPopup(Defines.PrefabName.levelPause, ChangeToReadyState);
+        if (popup is null)
+        {
+            ChangeToReadyState();
+            return;
+        }
+
+        var go = popup.SceneObject;
+        RefreshSoundButtons(go);
+        go.Find<Button>("Box/btnMusic")?.AddListener(() =>
+        {
+            Log.Error("btnMusic");
+            AudioManager.me.SwapMusicVolume();
+            RefreshSoundButtons(go);
+        });
+        go.Find<Button>("Box/btnSound")?.AddListener(() =>
+        {
+            Log.Error("btnSound");
+            AudioManager.me.SwapSoundVolume();
+            RefreshSoundButtons(go);
+        });
+        go.Find<Button>("Box/btnHelp")?.AddListener(() =>
+        {
+            Log.Error("btnHelp");
+            if (canvasPopup is not null)
+            {
+                HowToPlayScr.OpenMe(canvasPopup.Transform, null);
+            }
+        });
+        go.Find<Button>("Box/btnQuit")?.AddListener(() => popup.CloseWithoutTriggerEvent(ChangeToConfirmLeaveState));
+        go.Find<Button>("Box/btnRetry")?.AddListener(() => popup.CloseWithoutTriggerEvent(ChangeToConfirmLeaveState));
+        AdService.Current.ShowInterstitialAds();
+        popup.Open(go.Rect!);
+    }
+
+    public void ChangeToConfirmLeaveState()
+    {
+        Log.Info("ChangeToConfirmLeaveState");
+        gameBoardState = GameBoardState.confirmLeaveState;
+        var popup = AttachPlainPopup(Defines.PrefabName.confirmLeave, ChangeToReadyState);
+        if (popup is null)
+        {
+            ChangeToReadyState();
+            return;
+        }
+
+        popup.SceneObject.Find<Button>("Box/btnQuit")?.AddListener(() => popup.CloseWithoutTriggerEvent(BackToMap));
+        popup.SceneObject.Find<Button>("Box/btnRetry")?.AddListener(() => popup.CloseWithoutTriggerEvent(RestartLevel));
+        AdService.Current.ShowInterstitialAds();
+        popup.Open(popup.SceneObject.Rect!);
+    }
+
+    public void ChangeToRateState()
+    {
+        Log.Info("ChangeToRateState");
+        UserData.me.totalWinLevelToRate = 0;
+        gameBoardState = GameBoardState.rate;
+        var popup = AttachPlainPopup(Defines.PrefabName.rateGame, ChangeToReadyState);
+        if (popup is null)
+        {
+            ChangeToReadyState();
+            return;
+        }
+
+        void Rate() => popup.CloseWithoutTriggerEvent(() =>
+        {
+            GoToRate();
+            ChangeToReadyState();
+        });
+
+        popup.SceneObject.Find<Button>("Box/btn1Star")?.AddListener(Rate);
+        popup.SceneObject.Find<Button>("Box/btn5Star")?.AddListener(Rate);
+        popup.Open(popup.SceneObject.Rect!);
+    }
+
+    /// <summary>Opens the game's store page (never through a shell) and counts the game as rated.</summary>
+    public static void GoToRate()
+    {
+        Log.Info("GoToRate:" + App.Identifier);
+        if (!App.OpenUrl("market://details?id=" + App.Identifier))
+        {
+            Log.Info("GoToRate: no store handler on this machine");
+        }
+
+        UserData.me.UserRate();
+    }
+
+    public void RestartLevel()
+    {
+        Log.Info("===> RestartLevel");
+        GameHost.Current.Scenes.LoadScene("Board");
+    }
+
+    public void BackToMap()
+    {
+        Log.Info("BackToMap");
+        AdService.Current.HideBanner();
+        if (ChangeScreenScr.instance is { } curtain)
+        {
+            curtain.ChangeScene("Map", null);
+        }
+        else
+        {
+            GameHost.Current.Scenes.LoadScene("Map");
+        }
+    }
+
+    public void NextLevel()
+    {
+        Log.Info("===> NextLevel");
+        selectedLevel = UserData.me.lastUnlockMapNode;
+        GameHost.Current.Scenes.LoadScene("Board");
+    }
+
+    public void InitButtonFreeCoin()
+    {
+        btnFreeCoin = canvasBackground?.SceneObject.Find<Button>("TopContent/levelInfoContainer/freeCoin");
+        btnFreeCoin?.RemoveAllListeners();
+        btnFreeCoin?.AddListener(ViewAdsGetCoin);
+    }
+
+    /// <summary>Shown on every return to ready: only while a video is ready and its gold was not taken in this play.</summary>
+    public void UpdateFreeCoinButton() => btnFreeCoin?.SceneObject.SetActive(AdService.Current.hasVideoAds && !hasWatchVideoFreeCoin);
+
+    public void ViewAdsGetCoin()
+    {
+        if (gameBoardState != GameBoardState.ready)
+        {
+            return;
+        }
+
+        Log.Info("ViewAdsGetCoin");
+        var shown = AdService.Current.ShowVideoAds(() =>
+        {
+            Log.Info("===> ViewAdsGetCoin Complete");
+            var gold = gameConfig.shopInfo.bonusGoldWatchVideo;
+            UserData.me.AddGold(gold);
+            FxGetRewardScr.CreateFxAutoDestroy(null, canvasPopup?.Transform, "coin_2", "x", gold.ToString(CultureInfo.InvariantCulture));
+            hasWatchVideoFreeCoin = true;
+            btnFreeCoin?.SceneObject.SetActive(false);
+        });
+
+        if (!shown)
+        {
+            MessageBox.CreateMessageBoxInfo("There is no video right now, please try again later.");
+        }
+    }
+
+    /// <summary>Level 1 shows its help once per play, the first time the board settles.</summary>
+    public bool CheckTutorial()
+    {
+        if (isDoneTutorial)
+        {
+            return false;
+        }
+
+        isDoneTutorial = true;
+        if (selectedLevel != 1)
+        {
+            return false;
+        }
+
+        ShowTutorial();
+        return true;
+    }
+
+    public void ShowTutorial()
+    {
+        gameBoardState = GameBoardState.showingTutorial;
+        if (canvasPopup is null || HowToPlayScr.OpenMeForTutorial(canvasPopup.Transform, selectedLevel, ChangeToReadyState) is null)
+        {
+            ChangeToReadyState();
+        }
+    }
+
+    private PopupScr? AttachPlainPopup(string name, Action onClose)
+    {
+        var go = ResourceManager.me.InstancePopupImmedialyWithoutCache(name);
+        if (go is null || canvasPopup is null)
+        {
+            Log.Error("Popup not available: " + name);
+            return null;
+        }
+
+        go.Transform.SetParent(canvasPopup.Transform, false);
+        var popup = go.AddComponent<PopupScr>();
+        popup.onClose = onClose;
+        return popup;
+    }
+
+    private static void RefreshSoundButtons(SceneObject popup)
+    {
+        SetIcon(popup, "Box/btnMusic", Utils.GetSpriteIconMusic(), Utils.GetTextMusicStatus());
+        SetIcon(popup, "Box/btnSound", Utils.GetSpriteIconSound(), Utils.GetTextSoundStatus());
+    }
+
+    private static void SetIcon(SceneObject popup, string path, string sprite, string text)
+    {
+        var icon = popup.Find<Image>(path + "/Icon");
+        if (icon is not null)
+        {
+            icon.Sprite = Sprites.Get(sprite);
+        }
+
+        var label = popup.Find<Text>(path + "/Text");
+        if (label is not null)
+        {
+            label.Value = text;
+        }
+    }
+
+    /// <summary>The task popup shows the level number, each goal with its count, and the moves.</summary>
+    private void FillLevelTask(SceneObject popup)
+    {
+        var title = popup.Find<Text>("Box/BgTitle/Text");
+        if (title is not null)
+        {
+            title.Value = "Level " + selectedLevel;
+        }
+
+        var goals = levelData.goals;
+        var shown = Math.Min(goals.Count, 4);
+        for (var i = 0; i < 4; i++)
+        {
+            var slot = popup.Find("Box/goals/goal" + (i + 1));
+            if (slot is null)
+            {
+                continue;
+            }
+
+            slot.SetActive(i < shown);
+            if (i >= shown)
+            {
+                continue;
+            }
+
+            slot.Rect!.AnchoredPosition = new System.Numerics.Vector2((i - ((shown - 1) / 2f)) * 160f, 0f);
+            var widget = new LevelGoalOnBoard();
+            var probe = slot.AddComponent(widget);
+            probe.imgCellType = slot.Find<Image>("icon");
+            probe.txtRemain = slot.Find<Text>("txtRemain");
+            probe.InitMe(goals[i]);
+        }
+
+        var moves = popup.Find<Text>("Box/txtMoves");
+        if (moves is not null)
+        {
+            moves.Value = "Moves: " + levelData.remainMoves;
+        }
+    }
+}

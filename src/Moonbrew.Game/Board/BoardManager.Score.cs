@@ -1,0 +1,271 @@
+using System.Globalization;
+using System.Numerics;
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Level;
+using Moonbrew.Game.Motion;
+
+namespace Moonbrew.Game.Board;
+
+/// <summary>Score, stars, combo words and the magic-charge meter.</summary>
+public sealed partial class BoardManager
+{
+
+    /// <summary>Points a cleared cell is worth by its kind before the hit; null for kinds that score nothing and are reported.</summary>
+    public static int? ScoreOfCellType(CellType kind)
+    {
+        var code = (int)kind;
+        if (kind is >= CellType.type01 and <= CellType.type06)
+        {
+            return 20;
+        }
+
+        var name = kind.ToString();
+        if (name.Contains("questionmark", StringComparison.Ordinal) || name.Contains("butterfly", StringComparison.Ordinal) || name.Contains("bombCountDown", StringComparison.Ordinal))
+        {
+            return 20;
+        }
+
+        if (kind is CellType.heart1 or CellType.heart2 or CellType.rock
+            || name.StartsWith("flowerStand", StringComparison.Ordinal)
+            || name.StartsWith("tray", StringComparison.Ordinal)
+            || name.Contains("Machine", StringComparison.Ordinal))
+        {
+            return 100;
+        }
+
+        if (kind is CellType.spread1 or CellType.spread2 || (name.StartsWith("whiteBottle", StringComparison.Ordinal) && kind != CellType.whiteBottleBall))
+        {
+            return 200;
+        }
+
+        if (kind is CellType.catBlack or CellType.catWhite)
+        {
+            return 0;
+        }
+
+        _ = code;
+        return null;
+    }
+
+    public void Score_ExploreCell(CellOnBoard cell)
+    {
+        var kind = cell.cellType;
+        if (kind == CellType.empty)
+        {
+            return;
+        }
+
+        var points = ScoreOfCellType(kind);
+        if (points is null)
+        {
+            Log.Error("Score_ExploreCell => Unprocessed cellType:" + kind);
+        }
+
+        AddScore(points ?? 0, cell.transform);
+    }
+
+    public void Score_ExploreBgObstacle(CellBgObstacle obstacle) => AddScore(100, obstacle.transform);
+
+    public void Score_ExploreTileObstacle(CellTileObstacle obstacle) => AddScore(100, obstacle.transform);
+
+    public void Score_MatchedCreateBooster(MatchedCreateBoosterData group) =>
+        AddScore(20 * group.lstMatchedCell.Count, group.rootCell.transform);
+
+    private void AddScore(int points, Transform? where)
+    {
+        totalScore += points;
+        UpdateTotalScoreUI();
+        Score_CalculateStar(where);
+    }
+
+    public void UpdateTotalScoreUI()
+    {
+        if (txtScore is not null)
+        {
+            txtScore.Value = totalScore.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Stars reached by a score on this level's thresholds.</summary>
+    public int StarsForScore(int score) =>
+        score >= levelData.score3Star ? 3 : score >= levelData.score2Star ? 2 : score >= levelData.score1Star ? 1 : 0;
+
+    public void Score_CalculateStar(Transform? where)
+    {
+        if (imgStarScore is not null)
+        {
+            imgStarScore.FillAmount = totalScore > levelData.score3Star || levelData.score3Star <= 0 ? 1f : totalScore / (float)levelData.score3Star;
+        }
+
+        var stars = StarsForScore(totalScore);
+        if (stars == startAchieve)
+        {
+            return;
+        }
+
+        startAchieve = stars;
+        for (var i = 0; i < startAchieve && i < lstImgStarArchieve.Count; i++)
+        {
+            var img = lstImgStarArchieve[i];
+            if (img.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            img.SceneObject.SetActive(true);
+            img.Color = Color32.White.WithAlpha(0f);
+            var start = where?.Position ?? Vector3.Zero;
+            var target = UiToWorld(img.Transform);
+            SpriteMoveDest.CreateAndStartMoveToGoal(img.Sprite?.Name ?? "star", start, target, gameConfig.moveCellToGoalSpeed, () => img.Color = Color32.White);
+        }
+    }
+
+    public void ProcessComboText()
+    {
+        Log.Info("ProcessComboText:" + roundCombo);
+        var (word, sound) = roundCombo switch
+        {
+            4 => (bigTextSweet, "wordSweet"),
+            5 => (bigTextAmazing, "wordAmazing"),
+            7 => (bigTextExciting, "wordExciting"),
+            >= 9 => (bigTextIncredible, "wordIncredible"),
+            _ => ((BigImageTextScr?)null, (string?)null),
+        };
+
+        if (sound is null)
+        {
+            return;
+        }
+
+        GameSound.PlaySound(sound);
+        WitchChangeToClap();
+        WitchChangeToIdle(1.7f);
+        word?.ShowMeAndAutoHide();
+    }
+
+    public void ProcessComboSound()
+    {
+        Log.Info("ProcessComboSound:" + roundCombo);
+        if (roundCombo > 1)
+        {
+            AudioManager.me.PlaySoundCombo(roundCombo);
+        }
+    }
+
+    public void AddMagicCharge(MatchedCreateBoosterData group)
+    {
+        Log.Info("AddMagicCharge");
+        magicChargeValue += group.lstMatchedCell.Count * levelData.magicChargePointPerTile;
+        GameSound.PlaySound("addCharge");
+        var root = group.rootCell.transform?.Position ?? Vector3.Zero;
+        if (imgMagicChargeCircle is not null)
+        {
+            var meter = UiToWorld(imgMagicChargeCircle.Transform);
+            MagicChargeFxMoveScr.CreateFx(gameConfig.tfFxContainer, root, new Vector3(meter.X, meter.Y, root.Z), null);
+        }
+
+        if (levelData.magicChargeNeed > 0 && magicChargeValue >= levelData.magicChargeNeed)
+        {
+            totalMagicChargeWaitForProcess += 1;
+            Log.Info("totalMagicChargeWaitForProcess:" + totalMagicChargeWaitForProcess + ":" + magicChargeValue);
+            magicChargeValue -= levelData.magicChargeNeed;
+            Log.Info("Full energy");
+        }
+
+        UpdateMagicChargeUI();
+    }
+
+    public void UpdateMagicChargeUI()
+    {
+        if (imgMagicChargeCircle is not null)
+        {
+            imgMagicChargeCircle.FillAmount = levelData.magicChargeNeed <= 0 ? 0f : magicChargeValue / (float)levelData.magicChargeNeed;
+        }
+    }
+
+    public void ChangeToExecuteMagicChargeState()
+    {
+        Log.Info("ChangeToExecuteMagicChargeState");
+        gameBoardState = GameBoardState.executeMagicCharge;
+        var candidates = GetListCellForUpgradeToBooster();
+        var needed = 0;
+        var arrived = 0;
+        var from = imgMagicChargeCircle is null ? Vector3.Zero : UiToWorld(imgMagicChargeCircle.Transform);
+        for (var i = 0; i < totalMagicChargeWaitForProcess; i++)
+        {
+            var target = TakeRandomCellAndRemoteFromList(candidates);
+            if (target is null)
+            {
+                break;
+            }
+
+            needed++;
+            var to = target.transform?.Position ?? Vector3.Zero;
+            SpriteMoveDest.CreateAndStartMoveToGoal(BoosterType.rubik.ToString(), new Vector3(from.X, from.Y, to.Z), to, gameConfig.moveCellToGoalSpeed, () =>
+            {
+                target.UpgradeToBooster(BoosterType.rubik);
+                arrived++;
+                if (arrived >= needed)
+                {
+                    ChangeToReadyState();
+                }
+            });
+        }
+
+        totalMagicChargeWaitForProcess = 0;
+        if (needed == 0)
+        {
+            ChangeToReadyState();
+        }
+    }
+
+    public bool IsCellValidForUpgradeToBooster(CellOnBoard? cell) =>
+        cell is not null
+        && !cell.IsHideMe()
+        && cell.cellType is >= CellType.type01 and <= CellType.type06
+        && cell.cellData.boosterType == BoosterType.notSet
+        && !HasTileObstacle(cell);
+
+    public List<CellOnBoard> GetListCellForUpgradeToBooster()
+    {
+        var list = new List<CellOnBoard>();
+        EnumeratorAllCell(cell =>
+        {
+            if (IsCellValidForUpgradeToBooster(cell))
+            {
+                list.Add(cell);
+            }
+
+            return false;
+        });
+        return list;
+    }
+
+    /// <summary>Removes and returns a uniformly random element; null when the list is empty.</summary>
+    public static CellOnBoard? TakeRandomCellAndRemoteFromList(List<CellOnBoard> list)
+    {
+        if (list.Count == 0)
+        {
+            return null;
+        }
+
+        var i = Rng.Range(0, list.Count);
+        var cell = list[i];
+        list.RemoveAt(i);
+        return cell;
+    }
+
+    /// <summary>Where an interface element of the board's screen canvases stands in the world.</summary>
+    public Vector3 UiToWorld(Transform ui)
+    {
+        var p = ui.Position;
+        var camera = cam ?? Camera.Main;
+        if (camera is null)
+        {
+            return p;
+        }
+
+        return camera.ScreenToWorldPoint(new Vector2(p.X + (Screen.Width / 2f), p.Y + (Screen.Height / 2f)));
+    }
+}
