@@ -28,10 +28,13 @@ public sealed class MoveToDest : Behaviour
         this.moveSpeed = moveSpeed;
         this.delayBeforeMove = delayBeforeMove;
         this.onMoveToDest = onMoveToDest;
+
+        // A wait left over from an earlier start must not set this move off again later.
+        StopRoutine(waitBeforeMove);
+        waitBeforeMove = null;
         if (delayBeforeMove > 0f)
         {
             onTimeToMove = false;
-            StopRoutine(waitBeforeMove);
             waitBeforeMove = StartRoutine(WaitBeforeMove());
         }
         else
