@@ -106,6 +106,10 @@ internal sealed class GameWindow : IDisposable
             last = now;
             host.Frame(dt, latch.TakeFrame(box));
 
+            // One more look at the mouse between the game's frame and the painting, so even a
+            // click shorter than a frame's work is caught.
+            Raylib.PollInputEvents();
+            Sample();
             Raylib.BeginDrawing();
             painter.Paint(host.DrawList, box);
             frame++;

@@ -15,6 +15,7 @@ internal static class StartupScene
     {
         GameScenes.RegisterAll();
         DemoScene.Register();
+        GalleryScene.Register();
         if (requested is not null)
         {
             if (SceneManager.Exists(requested))

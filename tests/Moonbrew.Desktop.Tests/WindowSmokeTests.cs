@@ -40,6 +40,10 @@ public sealed class WindowSmokeTests : IDisposable
                 Assert.Equal(background, At(x, y));
             }
 
+            // The demo's coin (design 30..130 px from the top-left) was registered after start-up and baked late.
+            var coin = At(30 + (int)(80 * 0.5625f), (int)(80 * 0.5625f));
+            Assert.True(coin.R > 200 && coin.G > 150 && coin.B < 140, $"no gold coin: {coin}");
+
             var distinct = new HashSet<int>();
             for (var y = 0; y < image.Height; y += 3)
             {

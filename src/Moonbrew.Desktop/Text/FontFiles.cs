@@ -38,11 +38,11 @@ internal static class FontFiles
             list.Add(c);
         }
 
-        // … – — ‘ ’ “ ” • € ™ ← ↑ → ↓ − ★ ☆ ✓ ✕ ♥
+        // … – — ‘ ’ “ ” • € ™ ← ↑ → ↓ − ★ ☆ ✓ ♥ (the font has no ✕; × serves)
         list.AddRange(new[]
         {
             0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2606, 0x2713, 0x2715, 0x2665,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2606, 0x2713, 0x2665,
         });
         return list.ToArray();
     }

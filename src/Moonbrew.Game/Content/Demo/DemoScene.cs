@@ -11,6 +11,9 @@ public static class DemoScene
 {
     public const string Name = "Demo";
 
+    /// <summary>A sprite first registered when the scene is built, after the atlas was baked.</summary>
+    public const string LateCoin = "demo_lateCoin";
+
     public static void Register()
     {
         DemoArt.Register();
@@ -68,7 +71,7 @@ public static class DemoScene
         }
 
         var big = new SceneObject("bigTile");
-        big.Transform.LocalPosition = new Vector3(0f, -3.2f, 0f);
+        big.Transform.LocalPosition = new Vector3(-2.4f, -3.2f, 0f);
         big.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         big.AddComponent<SpriteRenderer>().Sprite = Sprites.Get(DemoArt.Tiles[5]);
 
@@ -82,6 +85,16 @@ public static class DemoScene
     private static void BuildFront()
     {
         var front = Canvas.Create("Front", 10);
+
+        // Drawn after start-up, so the window bakes it late: the coin shows that path works.
+        var coin = Ui("coin", front.Transform);
+        coin.Rect!.Place(new Vector2(0f, 1f), new Vector2(80f, -80f), new Vector2(100f, 100f));
+        coin.AddComponent<Image>().Sprite = Sprites.Register(LateCoin, new SpriteDrawing(100, 100, new Shape[]
+        {
+            new CircleShape(new Vector2(50, 50), 48, Color32.Hex("#C98E2E")),
+            new CircleShape(new Vector2(50, 50), 40, Fill.Gradient(Color32.Hex("#FBE29A"), DemoArt.Gold)),
+            new TextShape("M", new Vector2(50, 52), 44, Color32.Hex("#A8772A")),
+        }));
 
         var title = Ui("title", front.Transform);
         title.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(880f, 170f));
@@ -101,7 +114,7 @@ public static class DemoScene
         subtitleText.Color = DemoArt.Cream;
 
         var bar = Ui("bar", front.Transform);
-        bar.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(-90f, 480f), new Vector2(520f, 36f));
+        bar.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(150f, 480f), new Vector2(340f, 36f));
         var barBack = bar.AddComponent<Image>();
         barBack.Color = DemoArt.Shadow.WithAlpha(0.6f);
         var fill = Ui("fill", bar.Transform);
@@ -112,7 +125,7 @@ public static class DemoScene
         fillImage.FillMethod = FillMethod.Horizontal;
 
         var ring = Ui("ring", front.Transform);
-        ring.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(290f, 480f), new Vector2(110f, 110f));
+        ring.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(395f, 480f), new Vector2(110f, 110f));
         var ringImage = ring.AddComponent<Image>();
         ringImage.Sprite = Sprites.Get("demo_ring");
         ringImage.Type = ImageType.Filled;
