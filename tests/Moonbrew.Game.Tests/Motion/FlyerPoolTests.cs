@@ -15,6 +15,7 @@ public sealed class FlyerPoolTests : IDisposable
         MotionFixture.Rm.CacheCommonPrefab(Defines.PrefabName.spriteMoveDest);
         MotionFixture.Rm.CacheCommonPrefab(Defines.PrefabName.whiteBottleBallMoveToGoal);
         MotionFixture.Rm.CacheCommonPrefab(Defines.PrefabName.butterFlyMoveToGoal);
+        MotionFixture.Rm.CacheCommonPrefab(Defines.PrefabName.tileMoveToGoal);
     }
 
     public void Dispose() => fx.Dispose();
@@ -94,5 +95,26 @@ public sealed class FlyerPoolTests : IDisposable
         Assert.Same(to, butterfly.targetCell);
         Assert.False(go.ActiveSelf);
         Assert.True(Entry(Defines.PrefabName.butterFlyMoveToGoal, go).isAvalible);
+    }
+
+    [Fact]
+    public void A_goal_tile_flies_to_its_counter_and_hands_the_counter_to_its_callback_once()
+    {
+        var counter = new SceneObject("goal").AddComponent<LevelGoalOnBoard>();
+        counter.Transform.Position = new Vector3(3f, 7f, 0f);
+        var go = MotionFixture.Rm.GetCommonFromPool(Defines.PrefabName.tileMoveToGoal)!;
+        go.SetActive(true);
+        var tile = go.GetComponent<TileMoveToGoal>()!;
+        var arrivals = new List<(LevelGoalOnBoard Goal, Vector3 At)>();
+        tile.StartMoveToGoal(counter, "type05", new Vector3(-1f, -2f, -10f), g => arrivals.Add((g, go.Transform.Position)));
+
+        Assert.Equal("type05", tile.spriteIcon!.Sprite?.Name);
+        Assert.True(fx.Host.RunUntil(() => arrivals.Count > 0, 500));
+        fx.Host.StepFrames(5);
+        var (goal, at) = Assert.Single(arrivals);
+        Assert.Same(counter, goal);
+        Assert.True(Vector3.Distance(new Vector3(3f, 7f, -10f), at) < 0.3f, $"arrived at {at}");
+        Assert.False(go.ActiveSelf);
+        Assert.True(Entry(Defines.PrefabName.tileMoveToGoal, go).isAvalible);
     }
 }

@@ -23,6 +23,7 @@ public static class FxTemplates
         Common(Defines.PrefabName.spriteMoveDest, SparkTemplates.BuildSpriteFlyer);
         Common(Defines.PrefabName.whiteBottleBallMoveToGoal, SparkTemplates.BuildWhiteBottleBall);
         Common(Defines.PrefabName.butterFlyMoveToGoal, SparkTemplates.BuildButterfly);
+        Common(Defines.PrefabName.tileMoveToGoal, SparkTemplates.BuildTileFlyer);
         FxShowcaseScene.Register();
     }
 

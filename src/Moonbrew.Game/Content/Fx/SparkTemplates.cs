@@ -42,6 +42,27 @@ internal static class SparkTemplates
         return go;
     }
 
+    /// <summary>The goal's icon on "icon" with a glitter trail, flying to its counter.</summary>
+    public static SceneObject BuildTileFlyer()
+    {
+        var go = new SceneObject(Defines.PrefabName.tileMoveToGoal);
+        FxKit.Emitter(go, "trail", FxArt.Spark, FxOrder.Flyer - 1, e =>
+        {
+            e.capacity = 16;
+            e.emitRate = 30f;
+            e.lifetime = 0.4f;
+            e.startSize = 0.35f;
+            e.endSize = 0.05f;
+            e.speed = 0.5f;
+            e.spin = 200f;
+            e.startColor = FxArt.Cream.WithAlpha(0.9f);
+            e.endColor = FxArt.Gold.WithAlpha(0f);
+        });
+        FxKit.Sprite(go, "icon", "type01", FxOrder.Flyer, 0.7f);
+        go.AddComponent<TileMoveToGoal>();
+        return go;
+    }
+
     /// <summary>The tile's own sprite on "icon", flapping like wings, with a thin trail of glitter.</summary>
     public static SceneObject BuildButterfly()
     {
