@@ -109,4 +109,18 @@ public sealed class BoosterTests
             Log.RemoveSink(log);
         }
     }
+
+    [Theory]
+    [InlineData("q3", CellType.type03_questionmark)]
+    [InlineData("f4", CellType.type04_butterfly)]
+    [InlineData("5", CellType.type05)]
+    public void ASwappedRubikTakesItsPartnersKindNotOnlyItsColour(string partner, CellType kind)
+    {
+        var bm = MemoryBoard.Build("1z " + partner);
+        bm.SwapCellDataOnly(bm.At(0, 0), bm.At(0, 1));
+
+        Assert.True(bm.IsSwapAccepted(bm.At(0, 1), bm.At(0, 0)));
+        Assert.Equal(kind, bm.At(0, 1).cellType);
+        Assert.True(bm.At(0, 1).isRubikBooster);
+    }
 }

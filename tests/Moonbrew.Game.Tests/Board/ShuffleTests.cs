@@ -32,4 +32,32 @@ public sealed class ShuffleTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void ABoardWithoutAMoveIsShuffledUntilItHasAMoveAndNoLine(int seed)
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            // Nine movable tiles, no move: the shuffle leaves one of them where it is.
+            var d = BoardDriver.Open(
+                new LevelFixture().Board(
+                    "1^ 2^ 1^",
+                    "3 4 5",
+                    "2 1 6"),
+                seed);
+
+            Assert.Contains(log.Lines, l => l.Message == "ChangeToShuffleState");
+            Assert.Equal(GameBoardState.ready, d.Board.gameBoardState);
+            Assert.False(d.Board.IsNoMoreMove());
+            Assert.All(d.Board.GetListCellOnBoard(1).SelectMany(r => r), c => Assert.False(d.Board.IsValidMove(c), c.ToString()));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
 }

@@ -1,0 +1,71 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Board;
+
+namespace Moonbrew.Game.Tests.Board;
+
+/// <summary>The idle hint and automatic play on the real board, with the device clock in the test's hand.</summary>
+public sealed class HintTests
+{
+    private static LevelFixture OneMove() => new LevelFixture().Board(
+        "4 5 6 4",
+        "1 2 1 6",
+        "3 1 3 5");
+
+    [Fact]
+    public void AHintMarksAPossibleMoveFiveSecondsAfterTheLastTouchAndHidesAtTheNext()
+    {
+        var d = BoardDriver.Open(OneMove());
+        var ready = d.Board.lastTimeShowTileHint;
+        var now = ready;
+        LocalClock.SetSource(() => now);
+        var marker = d.Board.goTileHint!;
+
+        now = ready.AddSeconds(4.9);
+        d.Game.Step();
+        Assert.False(marker.ActiveSelf);
+
+        now = ready.AddSeconds(5.0);
+        d.Game.Step();
+        Assert.True(marker.ActiveSelf);
+        Assert.True(d.Board.witchHint!.ActiveSelf);
+        var marked = d.Board.GetAllCoupleCellHasMatch().Select(p => d.Board.GetCellPos(1, p[0].row, p[0].col));
+        Assert.Contains(marker.Transform.Position, marked);
+
+        d.Game.Host.PointerDown(d.Game.ScreenPoint(1, 2, 0));
+        d.Game.Step();
+        Assert.False(marker.ActiveSelf);
+
+        // The idle time counts again from the touch.
+        d.Game.Host.PointerUp();
+        now = now.AddSeconds(4.0);
+        d.Game.Step();
+        Assert.False(marker.ActiveSelf);
+        now = now.AddSeconds(1.0);
+        d.Game.Step();
+        Assert.True(marker.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheAutoButtonPlaysMovesUntilItIsPressedAgain()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Kinds(1, 2, 3, 4).Board(
+            "4^ 5^ 6^ 4^",
+            "1 2 1 6",
+            "3 1 3 5"));
+        var button = d.Board.canvasBackground!.SceneObject.Find<Button>("BottomContent/btnAuto")!;
+        var label = d.Board.txtAutoPlay!;
+        var moves = d.Board.levelData.remainMoves;
+        Assert.Equal("Auto", label.Value);
+
+        button.Click();
+        Assert.Equal("Stop", label.Value);
+        Assert.Equal(GameBoardState.swappingTile, d.Board.gameBoardState);
+        d.Game.Host.RunUntil(() => d.Board.levelData.remainMoves <= moves - 2, 5000);
+
+        button.Click();
+        Assert.Equal("Auto", label.Value);
+        d.RunUntilReady();
+        Assert.True(d.Board.levelData.remainMoves <= moves - 2);
+        Assert.False(GameConfig.me.isAutoPlay);
+    }
+}
