@@ -12,41 +12,21 @@ public sealed partial class BoardManager
 {
 
     /// <summary>Points a cleared cell is worth by its kind before the hit; null for kinds that score nothing and are reported.</summary>
-    public static int? ScoreOfCellType(CellType kind)
+    public static int? ScoreOfCellType(CellType kind) => (int)kind switch
     {
-        var code = (int)kind;
-        if (kind is >= CellType.type01 and <= CellType.type06)
-        {
-            return 20;
-        }
-
-        var name = kind.ToString();
-        if (name.Contains("questionmark", StringComparison.Ordinal) || name.Contains("butterfly", StringComparison.Ordinal) || name.Contains("bombCountDown", StringComparison.Ordinal))
-        {
-            return 20;
-        }
-
-        if (kind is CellType.heart1 or CellType.heart2 or CellType.rock
-            || name.StartsWith("flowerStand", StringComparison.Ordinal)
-            || name.StartsWith("tray", StringComparison.Ordinal)
-            || name.Contains("Machine", StringComparison.Ordinal))
-        {
-            return 100;
-        }
-
-        if (kind is CellType.spread1 or CellType.spread2 || (name.StartsWith("whiteBottle", StringComparison.Ordinal) && kind != CellType.whiteBottleBall))
-        {
-            return 200;
-        }
-
-        if (kind is CellType.catBlack or CellType.catWhite)
-        {
-            return 0;
-        }
-
-        _ = code;
-        return null;
-    }
+        >= 1 and <= 6 => 20,
+        >= 1401 and <= 1406 => 20, // question marks
+        >= 1501 and <= 1506 => 20, // butterflies
+        >= 1621 and <= 1626 => 20, // bomb countdowns
+        1003 or 1004 or 1201 => 100, // hearts, rock
+        >= 1301 and <= 1305 => 100, // flower stands
+        >= 1601 and <= 1612 => 100, // tray cakes
+        >= 1631 and <= 1683 => 100, // candy machines
+        1101 or 1102 => 200, // spreading cells
+        >= 1692 and <= 1696 => 200, // white bottles
+        1001 or 1002 => 0, // cats
+        _ => null,
+    };
 
     public void Score_ExploreCell(CellOnBoard cell)
     {

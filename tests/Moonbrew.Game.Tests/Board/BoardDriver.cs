@@ -1,4 +1,5 @@
 using System.Text;
+using Moonbrew.Engine;
 using Moonbrew.Game.Board;
 using Moonbrew.Game.Level;
 
@@ -17,9 +18,10 @@ internal sealed class BoardDriver
     public BoardManager Board => Game.Board;
 
     /// <summary>Opens the level and runs it until the player can move.</summary>
-    public static BoardDriver Open(LevelFixture level, int seed = 7)
+    public static BoardDriver Open(LevelFixture level, int seed = 7, int levelNumber = 2)
     {
-        var driver = new BoardDriver(HeadlessBoard.Open(level.Build(), seed));
+        KeyValueStore.Current = new MemoryKeyValueStore();
+        var driver = new BoardDriver(HeadlessBoard.Open(level.Build(), seed, levelNumber));
         Assert.True(driver.Game.RunUntilSettled(), "the board did not settle after opening");
         return driver;
     }

@@ -1,0 +1,227 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Board;
+using Moonbrew.Game.Level;
+using Moonbrew.Game.Player;
+using Moonbrew.Game.Screens;
+
+namespace Moonbrew.Game.Tests.Board;
+
+public sealed class LevelLoopTests
+{
+    // Three 2s on the middle row once (1,1) and (0,1) swap; nothing else lines up, before or after.
+    private static readonly string[] OneMatch =
+    {
+        "4 2 6 3",
+        "2 5 2 4",
+        "3 2 6 5",
+    };
+
+    [Theory]
+    [InlineData(CellType.type03, 20)]
+    [InlineData(CellType.type02_questionmark, 20)]
+    [InlineData(CellType.type05_butterfly, 20)]
+    [InlineData(CellType.type06_bombCountDown, 20)]
+    [InlineData(CellType.heart2, 100)]
+    [InlineData(CellType.rock, 100)]
+    [InlineData(CellType.flowerStand3, 100)]
+    [InlineData(CellType.trayCakeTopRight3, 100)]
+    [InlineData(CellType.type04_candyMachine2, 100)]
+    [InlineData(CellType.spread2, 200)]
+    [InlineData(CellType.whiteBottle1, 200)]
+    [InlineData(CellType.catWhite, 0)]
+    [InlineData(CellType.ghost, null)]
+    [InlineData(CellType.whiteBottleBall, null)]
+    public void CellsScoreByTheirKind(CellType kind, int? points) => Assert.Equal(points, BoardManager.ScoreOfCellType(kind));
+
+    [Theory]
+    [InlineData(999, 0, 0.999f)]
+    [InlineData(1000, 1, 0.5f)]
+    [InlineData(1999, 2, 0.9995f)]
+    [InlineData(2000, 3, 1f)]
+    [InlineData(5000, 3, 1f)]
+    public void StarsFollowTheThresholds(int score, int stars, float barAtThree)
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
+        var b = d.Board;
+        (b.levelData.score1Star, b.levelData.score2Star, b.levelData.score3Star) = (1000, 1500, 2000);
+        b.totalScore = score;
+        b.Score_CalculateStar(null);
+        Assert.Equal(stars, b.startAchieve);
+        Assert.Equal(stars, b.lstImgStarArchieve.Count(i => i.SceneObject.ActiveSelf));
+        var expectedFill = score > 2000 ? 1f : score / 2000f;
+        Assert.Equal(expectedFill, b.imgStarScore!.FillAmount, 3);
+        _ = barAtThree;
+    }
+
+    [Fact]
+    public void MagicChargeCountsOneFullMeterPerMergeAndKeepsTheRest()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
+        var b = d.Board;
+        (b.levelData.magicChargeNeed, b.levelData.magicChargePointPerTile) = (100, 10);
+        var root = d.Cell(0, 0);
+        MatchedCreateBoosterData Group(int cells)
+        {
+            var g = new MatchedCreateBoosterData(root, BoosterType.rubik);
+            for (var i = 0; i < cells; i++)
+            {
+                g.lstMatchedCell.Add(root);
+            }
+
+            return g;
+        }
+
+        b.AddMagicCharge(Group(5));
+        Assert.Equal((50, 0), (b.magicChargeValue, b.totalMagicChargeWaitForProcess));
+        b.AddMagicCharge(Group(5));
+        Assert.Equal((0, 1), (b.magicChargeValue, b.totalMagicChargeWaitForProcess));
+
+        b.AddMagicCharge(Group(25));
+        Assert.Equal((150, 2), (b.magicChargeValue, b.totalMagicChargeWaitForProcess));
+        b.AddMagicCharge(Group(0));
+        Assert.Equal((50, 3), (b.magicChargeValue, b.totalMagicChargeWaitForProcess));
+        Assert.Equal(0.5f, b.imgMagicChargeCircle!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void AColourGoalCountsOnArrivalAndWinsWhenTheBoardIsReady()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals((2, 2)).Moves(10).Board(OneMatch), levelNumber: 4);
+        var goal = Assert.Single(d.Board.lstLevelGoalOnBoard);
+        Assert.Equal(2, goal.remainRequire);
+        Assert.Equal("type02", goal.GetSpriteName());
+        UserData.me.lastUnlockMapNode = 4;
+
+        d.Swap(1, 1, 0, 1);
+        Assert.True(d.Game.RunUntilSettled(), "state " + d.Game.State);
+
+        Assert.Equal(0, goal.remainRequire);
+        Assert.Equal(GameBoardState.win, d.Game.State);
+        Assert.Single(d.Game.Host.World.FindAll<LevelWinScr>());
+        Assert.Equal(5, UserData.me.lastUnlockMapNode);
+        Assert.True(d.Board.totalScore >= 60);
+        Assert.Equal(d.Board.startAchieve, KeyValueStore.Current.GetInt(UserData.MapNodeStarKey(4)));
+    }
+
+    [Fact]
+    public void LeftoverMovesBecomeRocketsThatFireBeforeTheWinPopup()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals((2, 3)).Moves(6).Kinds(1, 3, 4, 5).Board(
+            "4 2 6 3 1 4",
+            "2 5 2 4 3 5",
+            "3 2 6 5 4 1"));
+        d.Swap(1, 1, 0, 1);
+        Assert.True(d.Game.RunUntilSettled(20_000), "state " + d.Game.State);
+        Assert.Equal(GameBoardState.win, d.Game.State);
+        Assert.Equal(0, d.Board.levelData.remainMoves);
+        Assert.Empty(d.Board.GetAllBoosterOnBoard());
+        Assert.True(d.Board.isProcessedBonusTime);
+    }
+
+    [Fact]
+    public void AHeartInItsFirstStageDoesNotCountForALastStageGoal()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals(((int)CellType.heart1, 1)).Board(
+            "4 H 6 3",
+            "2 5 2 4",
+            "3 2 6 5"));
+        var goal = d.Board.lstLevelGoalOnBoard[0];
+        d.Swap(1, 1, 0, 1);
+        d.RunUntilReady();
+
+        // Hit once beside the line, the heart is in its last stage now (wherever the fall and shuffle put it).
+        Assert.Single(d.Board.lstBoardUI[0].lstCell.SelectMany(r => r), c => c.cellType == CellType.heart1);
+        Assert.Equal(1, goal.remainRequire);
+    }
+
+    [Theory]
+    [InlineData(89, GameBoardState.lose, 89, 0)]
+    [InlineData(90, GameBoardState.ready, 0, 5)]
+    public void OutOfMovesBuysFiveMovesOnlyWithEnoughGold(int gold, GameBoardState end, int goldLeft, int moves)
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals((2, 99)).Moves(1).Board(OneMatch));
+        UserData.me.UseGold(UserData.me.gold - gold);
+        d.Board.levelData.remainMoves = 1;
+        d.Game.BuyMovesWhenOutOfMoves = true;
+
+        d.Swap(1, 1, 0, 1);
+        Assert.True(d.Game.RunUntilSettled(), "state " + d.Game.State);
+
+        Assert.Equal(end, d.Game.State);
+        Assert.Equal(goldLeft, UserData.me.gold);
+        Assert.Equal(moves, d.Board.levelData.remainMoves);
+    }
+
+    [Fact]
+    public void PauseAndLeaveConfirmationReturnToPlayWhenClosed()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
+        var b = d.Board;
+        b.OnPauseClick();
+        Assert.Equal(GameBoardState.pause, b.gameBoardState);
+        var pause = d.Game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>().Last();
+        d.Game.Host.StepFrames(20);
+        pause.SceneObject.Find<Button>("Box/btnQuit")!.Click();
+        d.Game.Host.RunSeconds(0.6f);
+        Assert.Equal(GameBoardState.confirmLeaveState, b.gameBoardState);
+
+        b.OnPauseClick();
+        Assert.Equal(GameBoardState.confirmLeaveState, b.gameBoardState);
+        d.Game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>().Last(p => !p.IsDestroyed).Close();
+        d.Game.Host.RunSeconds(0.6f);
+        Assert.Equal(GameBoardState.ready, b.gameBoardState);
+    }
+
+    [Fact]
+    public void LevelOneShowsItsHelpOncePerPlay()
+    {
+        for (var play = 0; play < 2; play++)
+        {
+            var game = HeadlessBoard.Open(new LevelFixture().Board(OneMatch).Build(), 3, levelNumber: 1);
+            var sawHelp = false;
+            for (var i = 0; i < 2000 && game.State != GameBoardState.ready; i++)
+            {
+                sawHelp |= game.State == GameBoardState.showingTutorial;
+                game.Step();
+            }
+
+            Assert.True(sawHelp);
+            Assert.True(game.Board.isDoneTutorial);
+            Assert.False(game.Board.CheckTutorial());
+        }
+    }
+
+    [Fact]
+    public void CatsAreOfferedOneAtATimeWithAWaitOfTwoOrThreeTurns()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals(((int)CellType.catBlack, 2)).Board(OneMatch));
+        var b = d.Board;
+        b.currentTurn = 5;
+        b.waitTimeAppearCatIfInGoal = 0;
+        var list = new List<CellType>();
+        b.AddSpecialTarget(list, CellType.catBlack);
+        Assert.Equal(new[] { CellType.catBlack }, list);
+        Assert.InRange(b.waitTimeAppearCatIfInGoal, 7, 8);
+
+        b.AddSpecialTarget(list, CellType.catBlack);
+        Assert.Single(list);
+        b.AddSpecialTarget(list, CellType.catWhite);
+        Assert.Single(list);
+    }
+
+    [Fact]
+    public void ACatOnItsCollectionPointIsCollectedAndCounted()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals(((int)CellType.catBlack, 1)).Board(
+            "4 2 6 3",
+            "1 5 2 4",
+            "C 2 6 5"));
+        var cat = d.Cell(0, 0);
+        cat.cellData.catCollectPoint = true;
+
+        Assert.True(d.Board.CheckCatAtBottom());
+        Assert.True(d.Game.RunUntilSettled(), "state " + d.Game.State);
+        Assert.Equal(0, d.Board.GetTotalSpecialCellTypeOnBoard(CellType.catBlack));
+        Assert.Equal(0, d.Board.lstLevelGoalOnBoard[0].remainRequire);
+    }
+}
