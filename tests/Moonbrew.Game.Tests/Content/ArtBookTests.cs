@@ -1,6 +1,10 @@
 using System.Numerics;
+using System.Reflection;
 using Moonbrew.Engine;
+using Moonbrew.Game.Board;
 using Moonbrew.Game.Content.Art;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Level;
 
 namespace Moonbrew.Game.Tests.Content;
 
@@ -41,8 +45,38 @@ public sealed class ArtBookTests
         return names.Select(n => new object[] { n });
     }
 
+    /// <summary>Names the screens and rewards quote, and the settings icons of <see cref="Defines.SpriteName"/>.</summary>
+    public static IEnumerable<object[]> QuotedSpriteNames()
+    {
+        var quoted = new[]
+        {
+            "coin_1", "coin_2", "coin_7", "star", "starEmpty", "button_4", "button_4_deactive", "mapNodeIcon2", "mapNodeIcon3",
+            "witchNodeIcon", "RocketHorizontal_Left", "RocketHorizontal_Right", "RocketVertical_Top", "RocketVertical_Bottom",
+        };
+        var settings = typeof(Defines.SpriteName).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetValue(null)!);
+        return quoted.Concat(settings).Select(n => new object[] { n });
+    }
+
+    /// <summary>Every name the board's own sprite-name functions can build for a kind, booster or obstacle of the vocabulary.</summary>
+    public static IEnumerable<object[]> BuiltSpriteNames()
+    {
+        var hidden = new[] { CellType.notNormalCell, CellType.notSet, CellType.random, CellType.empty, CellType.nouse };
+        var kinds = Enum.GetValues<CellType>().Where(k => !hidden.Contains(k)).ToArray();
+        var names = kinds.Select(k => TileSpriteNames.Build(k, BoosterType.notSet)).ToList();
+        var matchable = kinds.Where(k => (int)k is >= 1 and <= 6 || k.ToString().EndsWith("_questionmark", StringComparison.Ordinal)
+            || k.ToString().EndsWith("_butterfly", StringComparison.Ordinal) || k.ToString().EndsWith("_bombCountDown", StringComparison.Ordinal));
+        var onCells = new[] { BoosterType.cross, BoosterType.rubik, BoosterType.bomb, BoosterType.bombHalf, BoosterType.rocketHorizontal, BoosterType.rocketVertical };
+        names.AddRange(matchable.SelectMany(k => onCells.Select(b => TileSpriteNames.Build(k, b))));
+        names.AddRange(Enum.GetValues<BgObstacleType>().Where(t => t != BgObstacleType.notSet).Select(CellBgObstacle.GetSpriteName));
+        names.AddRange(Enum.GetValues<TileObstacleType>().Where(t => t != TileObstacleType.notSet).Select(CellTileObstacle.GetSpriteName));
+        names.AddRange(new[] { BoosterType.hammer, BoosterType.cross, BoosterType.rubik }.Select(b => "booster_ui_" + b));
+        return names.Distinct().Select(n => new object[] { n });
+    }
+
     [Theory]
     [MemberData(nameof(RuleSpriteNames))]
+    [MemberData(nameof(QuotedSpriteNames))]
+    [MemberData(nameof(BuiltSpriteNames))]
     public void EveryNameTheRulesUseIsDrawn(string name)
     {
         ArtBook.RegisterAll();

@@ -41,6 +41,10 @@ public static class ArtBook
             RewardArt.Register(book);
             IconArt.Register(book);
             UiArt.Register(book);
+            MapArt.Register(book);
+            WitchArt.Register(book);
+            WheelArt.Register(book);
+            LogoArt.Register(book);
         }
     }
 }

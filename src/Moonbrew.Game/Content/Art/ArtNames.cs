@@ -60,4 +60,23 @@ public static class ArtNames
     public const string PanelItemGold = "panelItemGold";
     public const string MagicRingBack = "magicRingBack";
     public const string MagicRingFill = "magicRingFill";
+
+    // Level map ("mapNodeIcon1" current, "mapNodeIcon2" open, "mapNodeIcon3" locked, "witchNodeIcon")
+    public const string MapPathDot = "mapPathDot";
+    public const string MapSky = "mapSky";
+    public const string MapStars = "mapStars";
+    public const string MapMoon = "mapMoon";
+    public const string MapCloud = "mapCloud";
+    public const string MapHill = "mapHill";
+    public const string MapPine = "mapPine";
+    public const string MapCottage = "mapCottage";
+    public const string MapMushroom = "mapMushroom";
+
+    // Spin wheel
+    public const string WheelDisc = "wheelDisc";
+    public const string WheelPointer = "wheelPointer";
+    public const string WheelHub = "wheelHub";
+
+    // Start-up
+    public const string Logo = "logoMoonbrew";
 }

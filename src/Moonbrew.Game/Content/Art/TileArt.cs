@@ -156,7 +156,7 @@ internal static class TileArt
     private static Vector2 Box(int k) => k switch
     {
         1 => new Vector2(0.9f, 0.9f),
-        2 => new Vector2(0.8f, 0.94f),
+        2 => new Vector2(0.86f, 0.98f),
         3 => new Vector2(0.98f, 0.96f),
         4 => new Vector2(0.94f, 0.94f),
         5 => new Vector2(0.84f, 0.96f),
