@@ -47,8 +47,7 @@ internal static class BoardEffects
 
     private static Color32 ColourOf(CellType kind)
     {
-        var v = (int)kind;
-        var k = v is >= 1 and <= 6 ? v : v is >= 1401 and <= 1406 or >= 1501 and <= 1506 or >= 1621 and <= 1626 ? v % 10 : 0;
+        var k = (int)CellColour.Of(kind);
         return k is >= 1 and <= 6 ? TileColours[k] : Color32.White;
     }
 }

@@ -9,6 +9,7 @@ namespace Moonbrew.Game.Tests.Board;
 /// a kind (1–6 colours, 0 random, . empty, # not a cell, R rock, H heart2, h heart1, C black cat)
 /// followed by marks: v column rocket, = row rocket, b bomb, u rubik, ^ spawn, i/I ice over (1/2 layers),
 /// k/K chain (one/two), g/G ice under (1/2 layers), _ bar on the lower edge, ] bar on the right edge, +N added moves.
+/// A spare one-row board along the top of the screen grid always offers a move, so nothing is shuffled.
 /// </summary>
 internal sealed class LevelFixture
 {
@@ -16,6 +17,7 @@ internal sealed class LevelFixture
     private readonly List<string> teleports = new();
     private int[] kinds = { 1, 2, 3, 4, 5, 6 };
     private int moves = 20;
+    private bool spareMove = true;
 
     // A goal no test reaches by accident, so the board plays on instead of winning at once.
     private string goals = "{\"tot\":6,\"require\":999}";
@@ -54,6 +56,13 @@ internal sealed class LevelFixture
         return this;
     }
 
+    /// <summary>Leaves out the one-row board along the top of the grid that always offers a move.</summary>
+    public LevelFixture NoSpareMove()
+    {
+        spareMove = false;
+        return this;
+    }
+
     public LevelFixture Teleport(int fromBoard, int fromRow, int fromCol, int toBoard, int toRow, int toCol)
     {
         teleports.Add(string.Create(CultureInfo.InvariantCulture, $"{{\"fromBoard\":{fromBoard},\"fromRow\":{fromRow},\"fromCol\":{fromCol},\"toBoard\":{toBoard},\"toRow\":{toRow},\"toCol\":{toCol}}}"));
@@ -69,11 +78,13 @@ internal sealed class LevelFixture
 
     public string Json()
     {
+        // A board without a possible move is shuffled; the spare board keeps one, so the tiles under test stay put.
+        var all = spareMove ? boards.Append((new[] { "1 1 2 1" }, 8, 0)).ToList() : boards;
         var sb = new StringBuilder();
         sb.Append("{\"teleport\":[").Append(string.Join(",", teleports)).Append("],\"boards\":[");
-        for (var b = 0; b < boards.Count; b++)
+        for (var b = 0; b < all.Count; b++)
         {
-            var (rows, startRow, startCol) = boards[b];
+            var (rows, startRow, startCol) = all[b];
             if (b > 0)
             {
                 sb.Append(',');

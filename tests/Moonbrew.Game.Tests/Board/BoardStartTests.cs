@@ -1,0 +1,69 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Board;
+using Moonbrew.Game.Level;
+
+namespace Moonbrew.Game.Tests.Board;
+
+public sealed class BoardStartTests
+{
+    [Fact]
+    public void A_level_that_cannot_be_loaded_says_why_and_leads_back_to_the_map()
+    {
+        HeadlessBoard.RegisterContent();
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var game = HeadlessBoard.Open(LevelData.LoadLevel(9999), seed: 1, levelNumber: 9999);
+            game.Host.StepFrames(3);
+            Assert.Contains("9999", game.Board.levelError);
+            var panel = game.Board.canvasPopup!.SceneObject.Find("levelError");
+            Assert.NotNull(panel);
+            Assert.Contains("9999", panel.Find<Text>("message")!.Value);
+            panel.Find<Button>("btnBackToMap")!.Click();
+            game.Host.StepFrames(2);
+            Assert.Equal("Map", game.Host.Scenes.ActiveScene);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void Lines_standing_at_the_start_are_rerolled_and_the_board_opens_ready()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "1 1 1 2", "3 2 3 5"));
+        Assert.Equal(GameBoardState.ready, d.Game.State);
+        var row = d.Rows()[1].Split(' ');
+        Assert.False(row[0] == row[1] && row[1] == row[2], "the line of three is still there: " + d.Rows()[1]);
+    }
+
+    [Fact]
+    public void Pressing_selects_a_tile_at_a_larger_scale_and_a_drag_past_a_diagonal_reaches_the_neighbour()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "1 2 1 6", "3 1 3 5"));
+        var host = d.Game.Host;
+        host.PointerDown(d.Game.ScreenPoint(1, 1, 1));
+        d.Game.Step();
+        Assert.Same(d.Cell(1, 1), d.Board.selectedCellOnBoard1);
+        Assert.True(d.Cell(1, 1).IsSelected());
+
+        // Two cells away: nothing happens and the first tile stays chosen.
+        host.PointerMove(d.Game.ScreenPoint(1, 1, 3));
+        d.Game.Step();
+        Assert.Equal(GameBoardState.ready, d.Game.State);
+        Assert.Same(d.Cell(1, 1), d.Board.selectedCellOnBoard1);
+
+        // A diagonal neighbour is chosen and dropped at once; the neighbour below then starts the swap.
+        host.PointerMove(d.Game.ScreenPoint(1, 0, 2));
+        d.Game.Step();
+        Assert.Null(d.Board.selectedCellOnBoard2);
+        host.PointerMove(d.Game.ScreenPoint(1, 0, 1));
+        d.Game.Step();
+        Assert.Equal(GameBoardState.swappingTile, d.Game.State);
+        host.PointerUp();
+        d.RunUntilReady();
+        Assert.False(d.Cell(1, 1).IsSelected());
+    }
+}

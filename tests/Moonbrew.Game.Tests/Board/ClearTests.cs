@@ -1,0 +1,67 @@
+using Moonbrew.Game.Level;
+
+namespace Moonbrew.Game.Tests.Board;
+
+public sealed class ClearTests
+{
+    public static TheoryData<string, string[], (int R1, int C1, int R2, int C2), (int R, int C), CellType, TileObstacleType, BgObstacleType> Hits => new()
+    {
+        {
+            "ice over a matched tile takes the neighbour's hit and its own: gone, the tile stays",
+            new[] { "4 5 6", "1I 2 1", "3 1 3" }, (1, 1, 0, 1),
+            (1, 0), CellType.type01, TileObstacleType.notSet, BgObstacleType.notSet
+        },
+        {
+            "ice under a matched tile loses one layer",
+            new[] { "4 5 6", "1G 2 1", "3 1 3" }, (1, 1, 0, 1),
+            (1, 0), CellType.type04, TileObstacleType.notSet, BgObstacleType.ice1
+        },
+        {
+            "a double chain in a rocket's row: the neighbour's hit and its own remove it, the next finds nothing",
+            new[] { "3 4 5 6", "1 2 3K 4", "5= 6 1 2" }, (0, 0, 1, 0),
+            (1, 2), CellType.type03, TileObstacleType.notSet, BgObstacleType.notSet
+        },
+        {
+            "a heart beside one cleared tile loses a layer",
+            new[] { "4 5 6 4", "1 2 1 H", "3 1 3 5" }, (1, 1, 0, 1),
+            (1, 3), CellType.heart1, TileObstacleType.notSet, BgObstacleType.notSet
+        },
+        {
+            "a heart beside two cleared tiles of two lines is cleared in one pass",
+            new[] { "4 5 6", "2 H 4", "1 2 5", "2 1 6", "3 1 4" }, (2, 0, 2, 1),
+            (3, 1), CellType.empty, TileObstacleType.notSet, BgObstacleType.notSet
+        },
+        {
+            "a rock beside a cleared tile breaks, and the tile above falls into its place",
+            new[] { "4 5 6 2", "1 2 1 R", "3 1 3 5" }, (1, 1, 0, 1),
+            (1, 3), CellType.type02, TileObstacleType.notSet, BgObstacleType.notSet
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hits))]
+    public void Clearing_hits_obstacles_and_special_cells(string why, string[] start, (int R1, int C1, int R2, int C2) swap, (int R, int C) at, CellType kind, TileObstacleType tile, BgObstacleType bg)
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(start));
+        d.Swap(swap.R1, swap.C1, swap.R2, swap.C2);
+        d.RunUntilReady();
+        var board = d.Board.GetBoardUI(1);
+        Assert.True(kind == d.Cell(at.R, at.C).cellType, why + ": kind " + d.Cell(at.R, at.C).cellType);
+        Assert.Equal(tile, board.lstTileObstacle[at.R][at.C].obstacleType);
+        Assert.Equal(bg, board.lstBgObstacle[at.R][at.C].obstacleType);
+    }
+
+    [Fact]
+    public void A_line_of_four_merges_into_a_column_rocket_on_the_swapped_tile_and_the_ice_under_it_stays()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(
+            "4 5 6 4 5",
+            "1g 2g 1g 1g 6",
+            "3 1 3 5 2"));
+        d.Swap(1, 1, 0, 1);
+        d.RunUntilReady();
+        Assert.Equal(new[] { ". 5 . . 5", "4 1v 6 4 6", "3 2 3 5 2" }, d.Rows());
+        var ice = d.Board.GetBoardUI(1).lstBgObstacle;
+        Assert.All(new[] { ice[1][0], ice[1][1], ice[1][2], ice[1][3] }, o => Assert.Equal(BgObstacleType.ice1, o.obstacleType));
+    }
+}
