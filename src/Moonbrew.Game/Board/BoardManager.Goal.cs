@@ -107,15 +107,26 @@ public sealed partial class BoardManager
     /// <summary>Flies the goal's icon to its widget; the count drops when it lands.</summary>
     public void AchieveGoal(LevelGoalOnBoard goal, Vector3 startPos)
     {
-        var target = goal.imgCellType is null ? UiToWorld(goal.Transform) : UiToWorld(goal.imgCellType.Transform);
-        TileMoveToGoalFlight(goal.GetSpriteName(), startPos, new Vector3(target.X, target.Y, startPos.Z), () =>
+        void Arrive(LevelGoalOnBoard g)
         {
-            goal.DeductTile(1);
+            g.DeductTile(1);
             if (gameBoardState == GameBoardState.ready)
             {
                 CheckReachGoal();
             }
-        });
+        }
+
+        var go = ResourceManager.me.GetCommonFromPool(Defines.PrefabName.tileMoveToGoal);
+        var mover = go?.GetComponent<TileMoveToGoal>();
+        if (go is null || mover is null)
+        {
+            Arrive(goal);
+            return;
+        }
+
+        go.Transform.SetParent(gameConfig.tfFxContainer, false);
+        go.SetActive(true);
+        mover.StartMoveToGoal(goal, goal.GetSpriteName(), startPos, Arrive);
     }
 
     /// <summary>What is still needed, goal by goal: the icon's sprite name and the count.</summary>
@@ -451,16 +462,6 @@ public sealed partial class BoardManager
         if (canvasPopup is not null)
         {
             LevelLoseScr.OpenMeAsPopup(totalScore, canvasPopup.Transform, RestartLevel, BackToMap);
-        }
-    }
-
-    /// <summary>The curved flight of a goal icon to its widget; lands exactly once.</summary>
-    private void TileMoveToGoalFlight(string spriteName, Vector3 from, Vector3 to, Action onArrive)
-    {
-        var mover = SpriteMoveDest.CreateAndStartMoveToGoal(spriteName, from, to, gameConfig.moveCellToGoalSpeed, onArrive);
-        if (mover is null)
-        {
-            onArrive();
         }
     }
 }
