@@ -65,6 +65,7 @@ public sealed class SplashScr : Behaviour
         }
 
         _ = ResourceManager.me;
+        _ = AudioManager.me;
         App.TargetFrameRate = TargetFrameRate;
         isEnterSplash = true;
     }
