@@ -88,6 +88,7 @@ internal sealed class GameWindow : IDisposable
         var reportStart = last;
         var reportFrames = 0;
         var reportBusy = 0.0;
+        var reportAllocated = GC.GetAllocatedBytesForCurrentThread();
         var frame = 0;
         var fixedStep = options.Screenshot is not null;
         Sample();
@@ -133,7 +134,9 @@ internal sealed class GameWindow : IDisposable
             if (now - reportStart >= FrameRateReportSeconds)
             {
                 // The busy time (game frame, painting, swap) shows how much room is left under the target.
-                Log.Info($"Frame rate: {reportFrames / (now - reportStart):F1} fps over {now - reportStart:F1} s (target {platform.TargetFrameRate}, {reportBusy * 1000.0 / reportFrames:F1} ms busy a frame)");
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                Log.Info($"Frame rate: {reportFrames / (now - reportStart):F1} fps over {now - reportStart:F1} s (target {platform.TargetFrameRate}, {reportBusy * 1000.0 / reportFrames:F1} ms busy and {(allocated - reportAllocated) / reportFrames} bytes allocated a frame)");
+                reportAllocated = allocated;
                 reportStart = now;
                 reportFrames = 0;
                 reportBusy = 0.0;

@@ -6,6 +6,9 @@ namespace Moonbrew.Desktop.Logging;
 /// <summary>Appends log lines with a timestamp to a file (and to the console when asked).</summary>
 internal sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>A log larger than this at start-up is kept as the one old log and a new one begins.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
     private readonly StreamWriter? writer;
     private readonly bool console;
     private readonly object gate = new();
@@ -16,6 +19,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            RollOver(path);
             writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -42,6 +46,16 @@ internal sealed class FileLogSink : ILogSink, IDisposable
         lock (gate)
         {
             writer?.Dispose();
+        }
+    }
+
+    /// <summary>Keeps the log from growing without end: one previous log is kept beside it.</summary>
+    public static void RollOver(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.Exists && file.Length > MaxBytes)
+        {
+            File.Move(path, Path.ChangeExtension(path, ".old.log"), overwrite: true);
         }
     }
 

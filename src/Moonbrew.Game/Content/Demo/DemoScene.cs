@@ -145,14 +145,34 @@ public static class DemoScene
         labelText.Bold = true;
         labelText.Color = DemoArt.Shadow;
         var clicks = 0;
+        var pop = button.AddComponent<AudioSource>();
+        pop.Clip = Pop();
+        pop.Volume = 0.6f;
         var pressable = button.AddComponent<Button>();
         pressable.TargetGraphic = buttonImage;
         pressable.AddListener(() =>
         {
             clicks++;
             labelText.Value = clicks == 1 ? "Clicked once" : $"Clicked {clicks} times";
+            pop.Play();
             Log.Info($"Demo: button clicked ({clicks})");
         });
+    }
+
+    /// <summary>A short rising blip: a sine sweep with a quick fade.</summary>
+    private static AudioClip Pop()
+    {
+        const int rate = 22050;
+        var samples = new short[rate / 8];
+        var phase = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (double)samples.Length;
+            phase += 2 * Math.PI * (520 + (480 * t)) / rate;
+            samples[i] = (short)(Math.Sin(phase) * (1 - t) * (1 - t) * 9000);
+        }
+
+        return new AudioClip("demo_pop", samples, rate);
     }
 
     private static SceneObject Ui(string name, Transform parent) => new(name, parent, isUi: true);
