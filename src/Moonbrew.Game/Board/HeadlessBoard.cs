@@ -158,6 +158,17 @@ public sealed class HeadlessBoard
         return IsSettled && AllLanded();
     }
 
+    /// <summary>Steps until the level is over (its won or lost popup is open); false when the frame limit came first.</summary>
+    public bool RunUntilFinal(int maxFrames)
+    {
+        for (var i = 0; i < maxFrames && !IsFinal; i++)
+        {
+            Step();
+        }
+
+        return IsFinal;
+    }
+
     /// <summary>Steps until the board is ready for a move; false when the frame limit came first.</summary>
     public bool RunUntilReady(int maxFrames = 20_000)
     {

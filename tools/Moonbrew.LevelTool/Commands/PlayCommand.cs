@@ -28,14 +28,29 @@ public sealed class PlayCommand : Command
             DefaultValueFactory = _ => string.Empty,
         };
         var json = new Option<bool>("--json") { Description = "Print one JSON object instead of text." };
+        var buyMoves = new Option<bool>("--buy-moves") { Description = "When the moves run out, buy more if the gold allows (otherwise the offer is declined)." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "After the given moves, let the board play by itself until the level is won or lost." };
+        var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Player data folder to play with; a throw-away store when not given." };
         Arguments.Add(file);
         Options.Add(seed);
         Options.Add(moves);
         Options.Add(json);
-        SetAction(parse => Run(parse.GetValue(file)!, parse.GetValue(seed), parse.GetValue(moves) ?? string.Empty, parse.GetValue(json), Console.Out, Console.Error));
+        Options.Add(buyMoves);
+        Options.Add(dataDir);
+        Options.Add(autoplay);
+        SetAction(parse => Run(
+            parse.GetValue(file)!,
+            parse.GetValue(seed),
+            parse.GetValue(moves) ?? string.Empty,
+            parse.GetValue(json),
+            Console.Out,
+            Console.Error,
+            parse.GetValue(buyMoves),
+            parse.GetValue(dataDir)?.FullName,
+            parse.GetValue(autoplay)));
     }
 
-    public static int Run(FileInfo file, int seed, string moveText, bool asJson, TextWriter output, TextWriter error)
+    public static int Run(FileInfo file, int seed, string moveText, bool asJson, TextWriter output, TextWriter error, bool buyMoves = false, string? dataDir = null, bool autoplay = false)
     {
         if (!file.Exists)
         {
@@ -66,7 +81,10 @@ public sealed class PlayCommand : Command
         try
         {
             var number = int.TryParse(Path.GetFileNameWithoutExtension(file.Name), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
+            using var store = dataDir is null ? null : new SqliteKeyValueStore(Path.Combine(Directory.CreateDirectory(dataDir).FullName, KeyValueStore.FileName));
+            KeyValueStore.Current = store is null ? new MemoryKeyValueStore() : store;
             var game = HeadlessBoard.Open(level, seed, number);
+            game.BuyMovesWhenOutOfMoves = buyMoves;
             foreach (var move in moves)
             {
                 var problem = Apply(game, move);
@@ -74,6 +92,15 @@ public sealed class PlayCommand : Command
                 {
                     error.WriteLine($"move \"{move.Text}\" cannot be applied: {problem}");
                     return 2;
+                }
+            }
+
+            if (autoplay)
+            {
+                GameConfig.me.isAutoPlay = true;
+                if (!game.RunUntilFinal(FrameLimit * 10))
+                {
+                    error.WriteLine($"autoplay did not finish the level within {FrameLimit * 10} frames (state {game.State})");
                 }
             }
 
