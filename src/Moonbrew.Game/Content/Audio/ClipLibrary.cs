@@ -10,7 +10,7 @@ public static class ClipLibrary
 {
     public const int ComboCount = 8;
 
-    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> All = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> All = new(Synthesize, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The clips by name: music "splash", "map", "game", "levelWin", "levelFail", every sound name, and "combo1" … "combo8".</summary>
     public static IReadOnlyDictionary<string, AudioClip> Clips => All.Value;
@@ -19,7 +19,8 @@ public static class ClipLibrary
 
     public static IEnumerable<string> MusicLoops => new[] { "splash", "map", "game" };
 
-    private static IReadOnlyDictionary<string, AudioClip> Build()
+    /// <summary>Makes every clip afresh (the game keeps the first set in <see cref="Clips"/>).</summary>
+    public static IReadOnlyDictionary<string, AudioClip> Synthesize()
     {
         var recipes = new List<(string Name, Func<float[]> Make)>
         {
