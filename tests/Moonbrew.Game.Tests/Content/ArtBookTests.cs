@@ -73,10 +73,12 @@ public sealed class ArtBookTests
         return names.Distinct().Select(n => new object[] { n });
     }
 
+    /// <summary>All three lists, each name once.</summary>
+    public static IEnumerable<object[]> AllSpriteNames() =>
+        RuleSpriteNames().Concat(QuotedSpriteNames()).Concat(BuiltSpriteNames()).DistinctBy(row => (string)row[0]);
+
     [Theory]
-    [MemberData(nameof(RuleSpriteNames))]
-    [MemberData(nameof(QuotedSpriteNames))]
-    [MemberData(nameof(BuiltSpriteNames))]
+    [MemberData(nameof(AllSpriteNames))]
     public void EveryNameTheRulesUseIsDrawn(string name)
     {
         ArtBook.RegisterAll();
