@@ -11,7 +11,6 @@ namespace Moonbrew.Game.Board;
 /// </summary>
 public sealed partial class BoardManager
 {
-
     public void AddMove(int n)
     {
         levelData.AddRemainTurn(n);
@@ -85,8 +84,6 @@ public sealed partial class BoardManager
         lstMachineWillMakeCandy.Clear();
         CheckAndChangeToReadyState();
     }
-
-    /// <summary>Each goal's icon sprite name and what it still needs; empty until the goal counters land.</summary>
 
     public void ProcessCellSwapWithGhost()
     {

@@ -44,7 +44,7 @@ public sealed class ShuffleTests
         {
             // Nine movable tiles, no move: the shuffle leaves one of them where it is.
             var d = BoardDriver.Open(
-                new LevelFixture().Board(
+                new LevelFixture().NoSpareMove().Board(
                     "1^ 2^ 1^",
                     "3 4 5",
                     "2 1 6"),

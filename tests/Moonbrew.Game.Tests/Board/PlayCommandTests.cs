@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Moonbrew.Game.Board;
+using Moonbrew.LevelTool.Commands;
+
+namespace Moonbrew.Game.Tests.Board;
+
+public sealed class PlayCommandTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("moonbrew-play-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Plays_the_moves_and_prints_the_final_board_as_json()
+    {
+        var file = Write(new LevelFixture().Board("# 5 6 4", "1 2 1 6", "3 1 3 5"));
+        var (code, output, _) = Play(file, "1,1>0,1", json: true);
+
+        Assert.Equal(0, code);
+        var root = JsonDocument.Parse(output).RootElement;
+        Assert.Equal(nameof(GameBoardState.ready), root.GetProperty("state").GetString());
+        Assert.True(root.GetProperty("score").GetInt32() > 0);
+        Assert.Equal(JsonValueKind.Number, root.GetProperty("stars").ValueKind);
+        Assert.Equal(JsonValueKind.Array, root.GetProperty("goals").ValueKind);
+        Assert.Empty(root.GetProperty("log").EnumerateArray());
+        var board = root.GetProperty("boards")[0];
+        Assert.Equal(1, board.GetProperty("number").GetInt32());
+
+        // Rows run from row 0 upward; a position that is not a cell is null.
+        var rows = board.GetProperty("rows");
+        Assert.Equal(2, rows[0][1].GetProperty("t").GetInt32());
+        Assert.Equal(JsonValueKind.Null, rows[2][0].ValueKind);
+        Assert.Equal(100, rows[2][2].GetProperty("t").GetInt32());
+        Assert.Equal(0, rows[1][0].GetProperty("tile").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("0,0>0,2", "not neighbours")]
+    [InlineData("1,1>1,4", "not a cell")]
+    [InlineData("b3:1,1>0,1", "no board 3")]
+    [InlineData("2,0>1,0", "not a cell")]
+    [InlineData("1,1", "r,c>r,c")]
+    [InlineData("hammer 1,1", "not on the board yet")]
+    public void A_move_that_cannot_be_made_stops_with_exit_code_2(string moves, string because)
+    {
+        var file = Write(new LevelFixture().Board("# 5 6 4", "1 2 1 6", "3 1 3 5"));
+        var (code, _, error) = Play(file, moves, json: true);
+        Assert.Equal(2, code);
+        Assert.Contains(because, error);
+    }
+
+    private string Write(LevelFixture level)
+    {
+        var path = Path.Combine(folder, "7");
+        File.WriteAllText(path, level.Json());
+        return path;
+    }
+
+    private static (int Code, string Output, string Error) Play(string file, string moves, bool json)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = PlayCommand.Run(new FileInfo(file), seed: 3, moves, json, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+}
