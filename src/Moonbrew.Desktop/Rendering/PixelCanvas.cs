@@ -7,17 +7,24 @@ namespace Moonbrew.Desktop.Rendering;
 internal sealed class PixelCanvas
 {
     public PixelCanvas(int width, int height)
+        : this(width, height, new float[Math.Max(0, width) * Math.Max(0, height) * 4])
+    {
+    }
+
+    /// <summary>A canvas over a borrowed buffer (at least width × height × 4 long), cleared first.</summary>
+    public PixelCanvas(int width, int height, float[] buffer)
     {
         Width = Math.Max(0, width);
         Height = Math.Max(0, height);
-        Pixels = new float[Width * Height * 4];
+        Pixels = buffer;
+        Array.Clear(Pixels, 0, Width * Height * 4);
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    /// <summary>Premultiplied RGBA, 0..1, row by row from the top.</summary>
+    /// <summary>Premultiplied RGBA, 0..1, row by row from the top (a borrowed buffer may be longer).</summary>
     public float[] Pixels { get; }
 
     /// <summary>Paints a straight-alpha colour over the pixel with a coverage of 0..1.</summary>

@@ -110,45 +110,36 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         var maskTime = clock.ElapsedMilliseconds;
         TextMask? MaskFor(TextShape t, float k) => masks.GetValueOrDefault((t.Text, (int)MathF.Round(t.Size * k), t.Bold));
 
-        var baked = new BakedSprite[todo.Length];
+        // Sizes are known before painting, so the sprites are packed first and painted in place.
+        var sizes = todo.Select(sp =>
+        {
+            var (w, h) = SpriteBaker.Size(sp.Drawing, ScaleFor(sp));
+            return (Math.Min(w + (2 * Padding), PageSize), Math.Min(h + (2 * Padding), PageSize));
+        }).ToArray();
+        var pageWidth = PageWidthFor(sizes);
+        var (placements, heights) = ShelfPacker.Pack(sizes, pageWidth, PageSize);
+        var buffers = heights.Select(h => new byte[pageWidth * Math.Max(4, h) * 4]).ToArray();
         Parallel.For(0, todo.Length, i =>
         {
             var sprite = todo[i];
-            baked[i] = BakedSprite.Bake(sprite.Id, sprite.Drawing, ScaleFor(sprite), Padding, MaskFor);
+            var place = placements[i];
+            SpriteBaker.Bake(sprite.Drawing, ScaleFor(sprite), Padding, MaskFor, buffers[place.Page], pageWidth, place.X, place.Y);
         });
-
         var rasterTime = clock.ElapsedMilliseconds;
-        var sizes = baked.Select(b => (Math.Min(b.PaddedWidth, PageSize), Math.Min(b.PaddedHeight, PageSize))).ToArray();
-        var pageWidth = PageWidthFor(sizes);
-        var (placements, heights) = ShelfPacker.Pack(sizes, pageWidth, PageSize);
-        for (var p = 0; p < heights.Count; p++)
-        {
-            var height = Math.Max(4, heights[p]);
-            var pixels = new byte[pageWidth * height * 4];
-            for (var i = 0; i < baked.Length; i++)
-            {
-                if (placements[i].Page == p)
-                {
-                    Blit(baked[i], pixels, pageWidth, height, placements[i].X, placements[i].Y);
-                }
-            }
 
-            var texture = Upload(pixels, pageWidth, height);
+        for (var p = 0; p < buffers.Length; p++)
+        {
+            var height = buffers[p].Length / 4 / pageWidth;
+            var texture = Upload(buffers[p], pageWidth, height);
             pages.Add(texture);
-            for (var i = 0; i < baked.Length; i++)
+            for (var i = 0; i < todo.Length; i++)
             {
                 if (placements[i].Page == p)
                 {
-                    var b = baked[i];
-                    SetRegion(b.SpriteId, new AtlasRegion(
-                        texture.Id,
-                        texture.Width,
-                        texture.Height,
-                        placements[i].X + b.Padding,
-                        placements[i].Y + b.Padding,
-                        Math.Min(b.Width, pageWidth - placements[i].X - b.Padding),
-                        Math.Min(b.Height, height - placements[i].Y - b.Padding),
-                        b.Scale));
+                    var (w, h) = SpriteBaker.Size(todo[i].Drawing, ScaleFor(todo[i]));
+                    var x = placements[i].X + Padding;
+                    var y = placements[i].Y + Padding;
+                    SetRegion(todo[i].Id, new AtlasRegion(texture.Id, texture.Width, texture.Height, x, y, Math.Min(w, pageWidth - x), Math.Min(h, height - y), ScaleFor(todo[i])));
                 }
             }
         }
@@ -175,16 +166,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
 
         return side;
-    }
-
-    private static void Blit(BakedSprite b, byte[] page, int pageWidth, int pageHeight, int px, int py)
-    {
-        var w = Math.Min(b.PaddedWidth, pageWidth - px);
-        var h = Math.Min(b.PaddedHeight, pageHeight - py);
-        for (var y = 0; y < h; y++)
-        {
-            Buffer.BlockCopy(b.Rgba, y * b.PaddedWidth * 4, page, (((py + y) * pageWidth) + px) * 4, w * 4);
-        }
     }
 
     private static Texture2D Upload(byte[] pixels, int width, int height)

@@ -22,7 +22,7 @@ internal sealed unsafe class FontSet : IDisposable
         if (regular.Length == 0)
         {
             Log.Error("Font: Inter could not be loaded; using the built-in pixel font");
-            regular = new[] { Premultiplied(Raylib.GetFontDefault(), owned: false) };
+            regular = new[] { Premultiplied(Raylib.GetFontDefault()) };
             fallback = true;
         }
 
@@ -84,36 +84,71 @@ internal sealed unsafe class FontSet : IDisposable
         var fonts = new List<Font>();
         foreach (var size in Sizes)
         {
-            var font = Raylib.LoadFontFromMemory(".otf", data, size, FontFiles.Codepoints, FontFiles.Codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+            var font = Build(data, size, FontFiles.Codepoints);
+            if (font is null)
             {
                 Log.Warning($"Font: {name} at {size} px did not load");
                 return Array.Empty<Font>();
             }
 
-            fonts.Add(Premultiplied(font, owned: true));
+            fonts.Add(font.Value);
         }
 
         return fonts.ToArray();
     }
 
-    // Our painter blends premultiplied colour throughout; a font texture is white with coverage in
-    // alpha, so it is converted once here to keep one blend mode for the whole frame.
-    private static Font Premultiplied(Font font, bool owned)
+    // The glyphs are packed tightly (raylib's row packing lets a glyph taller than the size, such as
+    // '|', spill into the next row), and the atlas is premultiplied: the painter blends premultiplied
+    // colour throughout, so the whole frame keeps one blend mode.
+    private static Font? Build(byte[] data, int size, int[] codepoints)
+    {
+        const int padding = 4;
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, size, cps, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 1);
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref atlas);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        Finish(ref font.Texture);
+        return font;
+    }
+
+    private static void Finish(ref Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+
+    // The built-in font's texture is white with coverage in alpha: converted once to premultiplied.
+    private static Font Premultiplied(Font font)
     {
         var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref image);
-        if (owned)
-        {
-            Raylib.UnloadTexture(font.Texture);
-        }
-
         font.Texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
+        Finish(ref font.Texture);
         return font;
     }
 }

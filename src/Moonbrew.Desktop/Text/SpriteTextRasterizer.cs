@@ -1,4 +1,3 @@
-using System.Text;
 using Moonbrew.Desktop.Rendering;
 using Moonbrew.Engine;
 using Raylib_cs;
@@ -6,9 +5,9 @@ using Raylib_cs;
 namespace Moonbrew.Desktop.Text;
 
 /// <summary>
-/// Renders the texts of sprite drawings (numbers and marks on tiles) as coverage masks: the font is
-/// rasterised at exactly the baked pixel size, and the mask is cut to the ink so the text sits
-/// visually centred on its point.
+/// Renders the texts of sprite drawings (numbers and marks on tiles) as coverage masks: the glyphs
+/// are rasterised at exactly the baked pixel size and set side by side on the CPU, and the mask is
+/// cut to the ink so the text sits visually centred on its point.
 /// </summary>
 internal sealed unsafe class SpriteTextRasterizer
 {
@@ -24,38 +23,81 @@ internal sealed unsafe class SpriteTextRasterizer
             return null;
         }
 
-        // raylib sizes its glyph atlas from the glyphs asked for; one narrow glyph at a large size
-        // gets an atlas too small to hold it and writes past its end, so a wide glyph is always added.
-        var codepoints = text.EnumerateRunes().Select(r => r.Value).Append('W').Distinct().ToArray();
-        var font = Raylib.LoadFontFromMemory(".otf", data, size, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font))
+        var codepoints = text.EnumerateRunes().Select(r => r.Value).ToArray();
+        var distinct = codepoints.Distinct().ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* cps = distinct)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, size, cps, distinct.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
         {
             Log.Warning($"Sprite text '{text}' could not be rendered");
             return null;
         }
 
-        var bytes = Encoding.UTF8.GetBytes(text + "\0");
-        Raylib_cs.Image image;
-        fixed (byte* p = bytes)
+        try
         {
-            image = Raylib.ImageTextEx(font, (sbyte*)p, size, 0f, Color.White);
+            return Crop(Compose(glyphs, distinct, codepoints, size));
         }
-
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var mask = Crop((byte*)image.Data, image.Width, image.Height);
-        Raylib.UnloadImage(image);
-        Raylib.UnloadFont(font);
-        return mask;
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, distinct.Length);
+        }
     }
 
-    private static TextMask? Crop(byte* rgba, int width, int height)
+    /// <summary>Sets the glyphs on one line, pen moving by each advance; coverage adds up where glyphs touch.</summary>
+    private static TextMask Compose(GlyphInfo* glyphs, int[] distinct, int[] codepoints, int size)
     {
-        int x0 = width, y0 = height, x1 = -1, y1 = -1;
-        for (var y = 0; y < height; y++)
+        int width = 0, height = size, pen = 0;
+        foreach (var cp in codepoints)
         {
-            for (var x = 0; x < width; x++)
+            ref var g = ref glyphs[Array.IndexOf(distinct, cp)];
+            width = Math.Max(width, pen + g.OffsetX + g.Image.Width);
+            height = Math.Max(height, g.OffsetY + g.Image.Height);
+            pen += g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width;
+        }
+
+        width = Math.Max(width, pen);
+        var coverage = new float[Math.Max(1, width) * height];
+        pen = 0;
+        foreach (var cp in codepoints)
+        {
+            ref var g = ref glyphs[Array.IndexOf(distinct, cp)];
+            var pixels = (byte*)g.Image.Data;
+            if (pixels is not null && g.Image.Format == PixelFormat.UncompressedGrayscale)
             {
-                if (rgba[(((y * width) + x) * 4) + 3] > 0)
+                for (var y = 0; y < g.Image.Height; y++)
+                {
+                    var ty = g.OffsetY + y;
+                    for (var x = 0; x < g.Image.Width; x++)
+                    {
+                        var tx = pen + g.OffsetX + x;
+                        if (ty >= 0 && ty < height && tx >= 0 && tx < width)
+                        {
+                            var i = (ty * width) + tx;
+                            coverage[i] = MathF.Min(1f, coverage[i] + (pixels[(y * g.Image.Width) + x] / 255f));
+                        }
+                    }
+                }
+            }
+
+            pen += g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width;
+        }
+
+        return new TextMask(Math.Max(1, width), height, coverage);
+    }
+
+    private static TextMask? Crop(TextMask mask)
+    {
+        int x0 = mask.Width, y0 = mask.Height, x1 = -1, y1 = -1;
+        for (var y = 0; y < mask.Height; y++)
+        {
+            for (var x = 0; x < mask.Width; x++)
+            {
+                if (mask.At(x, y) > 0f)
                 {
                     x0 = Math.Min(x0, x);
                     y0 = Math.Min(y0, y);
@@ -77,7 +119,7 @@ internal sealed unsafe class SpriteTextRasterizer
         {
             for (var x = 0; x < w; x++)
             {
-                coverage[(y * w) + x] = rgba[((((y + y0) * width) + x + x0) * 4) + 3] / 255f;
+                coverage[(y * w) + x] = mask.At(x + x0, y + y0);
             }
         }
 

@@ -96,13 +96,19 @@ public sealed class ShapeRasterizerTests
         // A sprite that fills its square to the edge must not fade into its neighbours when filtered.
         var drawing = new SpriteDrawing(8, 8, new Shape[] { new RoundedRectShape(0, 0, 8, 8, 0, Red) });
 
-        var baked = BakedSprite.Bake(0, drawing, 2f, padding: 3, texts: null);
+        // On a 30 x 30 page at (4, 4): 16 px of sprite and 3 px of padding around it.
+        var page = new byte[30 * 30 * 4];
+        SpriteBaker.Bake(drawing, 2f, padding: 3, texts: null, page, 30, 4, 4);
 
-        Assert.Equal((22, 22), (baked.PaddedWidth, baked.PaddedHeight));
-        foreach (var (x, y) in new[] { (0, 0), (21, 0), (0, 21), (21, 21), (10, 0), (0, 10) })
+        foreach (var (x, y) in new[] { (4, 4), (25, 4), (4, 25), (25, 25), (14, 4), (4, 14) })
         {
-            var i = ((y * baked.PaddedWidth) + x) * 4;
-            Assert.Equal((255, 0, 0, 255), (baked.Rgba[i], baked.Rgba[i + 1], baked.Rgba[i + 2], baked.Rgba[i + 3]));
+            var i = ((y * 30) + x) * 4;
+            Assert.Equal((255, 0, 0, 255), (page[i], page[i + 1], page[i + 2], page[i + 3]));
+        }
+
+        foreach (var (x, y) in new[] { (3, 3), (26, 14), (14, 26) })
+        {
+            Assert.Equal(0, page[(((y * 30) + x) * 4) + 3]);
         }
     }
 }
