@@ -103,27 +103,6 @@ internal static class ShapeRasterizer
         return outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
     }
 
-    /// <summary>Signed distance to a simple polygon: the nearest edge, negative inside (even-odd).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Polygon(Vector2 p, Vector2[] pts)
-    {
-        var best = float.MaxValue;
-        var inside = false;
-        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
-        {
-            var a = pts[j];
-            var b = pts[i];
-            best = MathF.Min(best, SegmentDistanceSquared(p, a, b));
-            if ((b.Y > p.Y) != (a.Y > p.Y) && p.X < ((a.X - b.X) * (p.Y - b.Y) / (a.Y - b.Y)) + b.X)
-            {
-                inside = !inside;
-            }
-        }
-
-        var d = MathF.Sqrt(best);
-        return inside ? -d : d;
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
     {
@@ -210,7 +189,7 @@ internal static class ShapeRasterizer
     /// Fills a polygon (filled) or strokes a line of some half width through points, row by row. Only
     /// edges near a row can change a pixel's coverage there (coverage is 0 or 1 a pixel away from every
     /// edge), so each row measures distances to those alone and takes inside or outside from where the
-    /// row crosses the outline. The result equals <see cref="Polygon"/>'s distance, much faster.
+    /// row crosses the outline (even-odd), which is exact for simple polygons and far faster.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FillSegments(PixelCanvas canvas, Vector2[] pts, bool closed, float halfWidth, Vector2 min, Vector2 max, Fill fill, bool filled)
