@@ -44,6 +44,13 @@ public sealed partial class BoardManager
         TakeHud();
         CacheBoardTemplates();
 
+        SetupWitchAnim();
+        WitchChangeAnim(witchIdle);
+        if (txtLevel is not null)
+        {
+            txtLevel.Value = "Level " + selectedLevel.ToString(CultureInfo.InvariantCulture);
+        }
+
         var loaded = levelOverride ?? LevelData.LoadLevel(selectedLevel);
         levelOverride = null;
         if (loaded.Level is null)
@@ -53,10 +60,6 @@ public sealed partial class BoardManager
         }
 
         levelData = loaded.Level;
-        if (txtLevel is not null)
-        {
-            txtLevel.Value = "Level " + selectedLevel.ToString(CultureInfo.InvariantCulture);
-        }
 
         if (txtDebug is not null)
         {
@@ -65,8 +68,6 @@ public sealed partial class BoardManager
 
         UpdateRemainTurnUI();
         InitButtonFreeCoin();
-        SetupWitchAnim();
-        WitchChangeAnim(witchIdle);
     }
 
     protected override void Start()
@@ -132,21 +133,29 @@ public sealed partial class BoardManager
         }
     }
 
-    /// <summary>Sets the camera so that the design screen fits whatever the window's shape is.</summary>
+    /// <summary>
+    /// Sets the camera for the screen's shape. The host letterboxes the design screen into the
+    /// window, so the screen the board sees always has the design shape; sizing by the window
+    /// instead would shrink the board away from its HUD in a wide window.
+    /// </summary>
     public void FixGameSize()
     {
-        float w = Screen.WindowWidth;
-        float h = Screen.WindowHeight;
-        var design = Defines.designScreenHeight / Defines.designScreenWidth;
-        var size = design > h / w
-            ? w / h * Defines.dCamera2dSizeGamePlay / (Defines.designScreenWidth / Defines.designScreenHeight)
-            : h / w * Defines.dCamera2dSizeGamePlay / design;
+        var size = CameraSizeFor(Screen.Width, Screen.Height);
         if (cam is not null)
         {
             cam.OrthographicSize = size;
         }
 
         Log.Info("cCamera2dSize:" + size.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The camera's half-height for a screen of w × h pixels: the base size at the design shape, larger otherwise.</summary>
+    public static float CameraSizeFor(float w, float h)
+    {
+        var design = Defines.designScreenHeight / Defines.designScreenWidth;
+        return design > h / w
+            ? w / h * Defines.dCamera2dSizeGamePlay / (Defines.designScreenWidth / Defines.designScreenHeight)
+            : h / w * Defines.dCamera2dSizeGamePlay / design;
     }
 
     /// <summary>Marks start and exit of every teleport on the live cells, as the start data does.</summary>
@@ -253,6 +262,14 @@ public sealed partial class BoardManager
     {
         levelError = message;
         Log.Error(message);
+
+        // Nothing of the level is shown: no goals to count, no moves to spend.
+        canvasBackground?.SceneObject.Find("TopContent/levelInfoContainer/goalContainer")?.SetActive(false);
+        if (txtMoves is not null)
+        {
+            txtMoves.Value = "-";
+        }
+
         var parent = canvasPopup?.Transform ?? Canvas.Create("canvasPopup", 50).Transform;
         var panel = new SceneObject("levelError", parent, isUi: true);
         panel.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 520));

@@ -43,6 +43,9 @@ public sealed partial class CellOnBoard
     /// <summary>The child "textBombCountDown": the countdown number.</summary>
     public Text? textBombCountDown;
 
+    /// <summary>Frame animator bound to the tile sprite.</summary>
+    public SpriteAnimate? spriteAnimate;
+
     /// <summary>Target of the current move.</summary>
     public Vector3 destPos;
 
@@ -129,6 +132,15 @@ public sealed partial class CellOnBoard
         srCircleNumberAddTurn = view.Find<SpriteRenderer>("circleNumberAddTurn");
         textAddTurn = view.Find<Text>("circleNumberAddTurn/text");
         textBombCountDown = view.Find<Text>("textBombCountDown");
+        spriteAnimate = new SpriteAnimate(spriteTile);
+        if (GameConfig.me.isInDebugMode)
+        {
+            var label = new SceneObject("debugText", view.Transform);
+            textMesh = label.AddComponent<Text>();
+            textMesh.FontSize = 0.2f;
+            textMesh.SortingOrder = 5000;
+        }
+
         ShowCircleNumberAddTurnIfAny();
         ShowTextBombCountDownIfAny();
     }

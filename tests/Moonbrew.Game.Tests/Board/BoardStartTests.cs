@@ -66,4 +66,20 @@ public sealed class BoardStartTests
         d.RunUntilReady();
         Assert.False(d.Cell(1, 1).IsSelected());
     }
+
+    [Theory]
+    [InlineData(960, 1600, 8.4f)]
+    [InlineData(1080, 1920, 8.96f)]
+    [InlineData(1200, 1600, 10.5f)]
+    public void The_camera_fits_the_screen_shape(float w, float h, float size) =>
+        Assert.Equal(size, BoardManager.CameraSizeFor(w, h), 2);
+
+    [Fact]
+    public void The_screen_grid_runs_from_the_bottom_left_and_a_board_is_placed_by_its_offsets()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(5, 2, "1 2 3", "4 5 6"));
+        Assert.Equal(new System.Numerics.Vector3(-4f, -5f, 0f), d.Board.lstCellPos[0][0]);
+        Assert.Equal(new System.Numerics.Vector3(4f, 3f, 0f), d.Board.lstCellPos[8][8]);
+        Assert.Equal(new System.Numerics.Vector3(-2f, 0f, -10f), d.Board.GetCellPos(1, 0, 0));
+    }
 }
