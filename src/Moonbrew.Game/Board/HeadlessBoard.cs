@@ -211,10 +211,13 @@ public sealed class HeadlessBoard
     public void DoubleTap(int boardNumber, int row, int col)
     {
         var at = ScreenPoint(boardNumber, row, col);
-        Host.Click(at);
-        Frames += 2;
-        Host.Click(at);
-        Frames += 2;
+        for (var tap = 0; tap < 2; tap++)
+        {
+            Host.PointerDown(at);
+            Step();
+            Host.PointerUp(at);
+            Step();
+        }
     }
 
     public CellOnBoard Cell(int boardNumber, int row, int col) => Board.GetListCellOnBoard(boardNumber)[row][col];
