@@ -20,6 +20,15 @@ public sealed class FrameRenderer
 
     internal List<(PointerTarget Target, int Order)> WorldTargets { get; } = new();
 
+    /// <summary>A frame that paints nothing: no items and no pressable areas are left from an earlier frame.</summary>
+    internal void Clear(DrawList list)
+    {
+        list.Clear();
+        FrontHits.Clear();
+        BackHits.Clear();
+        WorldTargets.Clear();
+    }
+
     internal void Render(World world, Camera? camera, DrawList list)
     {
         list.Clear();

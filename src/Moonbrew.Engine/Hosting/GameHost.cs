@@ -58,6 +58,12 @@ public class GameHost
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// When false the frame writes no paint list (and so no pointer hit areas): for runs that only
+    /// play the rules and never draw or press, such as benchmarks and batch simulations.
+    /// </summary>
+    public bool PaintEnabled { get; set; } = true;
+
     public bool FullScreen { get; set; }
 
     public bool QuitRequested { get; set; }
@@ -123,7 +129,14 @@ public class GameHost
             StepResourceRequests();
             World.RunLateUpdates();
             Audio.Update();
-            renderer.Render(World, MainCamera, DrawList);
+            if (PaintEnabled)
+            {
+                renderer.Render(World, MainCamera, DrawList);
+            }
+            else
+            {
+                renderer.Clear(DrawList);
+            }
             World.Routines.EndOfFrame();
             Scenes.EndOfFrame();
             World.FlushDestroys();

@@ -11,6 +11,7 @@ namespace Moonbrew.Game.Board;
 public sealed partial class BoardManager
 {
     // The two positions of the trial swap on the board being predicted; -1 when no trial runs.
+    private readonly MoveGrid moveGrid = new();
     private int trialRowA = -1;
     private int trialColA = -1;
     private int trialRowB = -1;
@@ -42,12 +43,12 @@ public sealed partial class BoardManager
     {
         foreach (var board in lstBoardUI)
         {
-            var grid = board.lstCell;
-            for (var c = 0; c < board.maxCol; c++)
+            var grid = moveGrid.Load(this, board);
+            for (var c = 0; c < grid.Cols; c++)
             {
-                for (var r = 0; r < grid.Count && c < grid[r].Count; r++)
+                for (var r = 0; r < grid.Rows; r++)
                 {
-                    if (PredictSwapCellHasMatch(grid, r, c))
+                    if (grid.HasMove(r, c, r, c - 1) || grid.HasMove(r, c, r, c + 1) || grid.HasMove(r, c, r + 1, c) || grid.HasMove(r, c, r - 1, c))
                     {
                         return false;
                     }
@@ -73,12 +74,16 @@ public sealed partial class BoardManager
         var pairs = new List<List<CellOnBoard>>();
         foreach (var board in lstBoardUI)
         {
-            var grid = board.lstCell;
-            for (var c = 0; c < board.maxCol; c++)
+            var grid = moveGrid.Load(this, board);
+            var cells = board.lstCell;
+            for (var c = 0; c < grid.Cols; c++)
             {
-                for (var r = 0; r < grid.Count && c < grid[r].Count; r++)
+                for (var r = 0; r < cells.Count && c < cells[r].Count; r++)
                 {
-                    GetAllCoupleCellHasMatch(ref pairs, grid, r, c);
+                    AddGridPair(pairs, grid, cells, r, c, r, c - 1);
+                    AddGridPair(pairs, grid, cells, r, c, r, c + 1);
+                    AddGridPair(pairs, grid, cells, r, c, r + 1, c);
+                    AddGridPair(pairs, grid, cells, r, c, r - 1, c);
                 }
             }
         }
@@ -101,6 +106,14 @@ public sealed partial class BoardManager
         var pair = pairs[Rng.Range(0, pairs.Count)];
         cell1 = pair[0];
         cell2 = pair[1];
+    }
+
+    private static void AddGridPair(List<List<CellOnBoard>> pairs, MoveGrid grid, List<List<CellOnBoard>> cells, int r, int c, int r2, int c2)
+    {
+        if (grid.HasMove(r, c, r2, c2))
+        {
+            pairs.Add(new List<CellOnBoard>(2) { cells[r][c], cells[r2][c2] });
+        }
     }
 
     private void AddPredictedPair(List<List<CellOnBoard>> pairs, List<List<CellOnBoard>> lstCell, int yRow, int xCol, int checkingRow, int checkingCol)

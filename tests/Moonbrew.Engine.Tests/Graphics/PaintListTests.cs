@@ -32,6 +32,21 @@ public sealed class PaintListTests : EngineTest
     }
 
     [Fact]
+    public void With_painting_off_the_frame_runs_but_writes_no_paint_list()
+    {
+        Sprite(1, order: 0);
+        Host.Step();
+        Assert.Equal([1], Painted());
+
+        Host.PaintEnabled = false;
+        MakeProbe("runs");
+        Host.Step();
+
+        Assert.Empty(Host.DrawList.Items.ToArray());
+        Assert.Contains("runs.Update", Journal);
+    }
+
+    [Fact]
     public void A_sprite_placed_in_the_world_paints_at_its_screen_place()
     {
         var s = Sprite(1, order: 0, at: new Vector2(1f, 2f));

@@ -58,11 +58,24 @@ public sealed class PossibleMoveTests
         var tokens = new[] { "1", "2", "3", "1", "2", "3", "4", "1h", "2v", "3o", "R", "C", ".", "#", "1!", "2&", "q1", "f2", "k3", "1|", "2-", "H" };
         var random = new Random(7);
         var compared = 0;
-        for (var round = 0; round < 150; round++)
+        for (var round = 0; round < 300; round++)
         {
             var rows = Enumerable.Range(0, 6).Select(_ => string.Join(' ', Enumerable.Range(0, 6).Select(_ => tokens[random.Next(tokens.Length)]))).ToArray();
             var bm = MemoryBoard.Build(rows);
             var grid = bm.GetListCellOnBoard(1);
+
+            // The board-wide search reads the board once; it must list exactly what the cell-by-cell search finds.
+            var oneByOne = new List<List<CellOnBoard>>();
+            for (var c = 0; c < 6; c++)
+            {
+                for (var r = 0; r < 6; r++)
+                {
+                    bm.GetAllCoupleCellHasMatch(ref oneByOne, grid, r, c);
+                }
+            }
+
+            Assert.Equal(oneByOne.Select(p => (p[0], p[1])), bm.GetAllCoupleCellHasMatch().Select(p => (p[0], p[1])));
+            Assert.Equal(oneByOne.Count == 0, bm.IsNoMoreMove());
             for (var r = 0; r < 6; r++)
             {
                 for (var c = 0; c < 6; c++)
