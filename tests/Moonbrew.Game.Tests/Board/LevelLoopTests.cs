@@ -224,4 +224,73 @@ public sealed class LevelLoopTests
         Assert.Equal(0, d.Board.GetTotalSpecialCellTypeOnBoard(CellType.catBlack));
         Assert.Equal(0, d.Board.lstLevelGoalOnBoard[0].remainRequire);
     }
+
+    [Fact]
+    public void TheSeventhWinOfARunAsksForARatingFirstThenFinishesTheWin()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals((2, 3)).Moves(3).Board(OneMatch));
+        UserData.me.totalWinLevelToRate = 6;
+        d.Swap(1, 1, 0, 1);
+        Assert.True(d.Game.Host.RunUntil(() => d.Game.State == GameBoardState.rate, 2000), "state " + d.Game.State);
+        Assert.Equal(0, UserData.me.totalWinLevelToRate);
+
+        var rate = d.Game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>().Last(p => !p.IsDestroyed);
+        d.Game.Host.StepFrames(20);
+        rate.SceneObject.Find<Button>("Box/btn5Star")!.Click();
+        Assert.True(d.Game.RunUntilFinal(5000), "state " + d.Game.State);
+
+        Assert.True(UserData.me.isRated);
+        Assert.Equal(1, KeyValueStore.Current.GetInt("___isRated"));
+        var platform = (HeadlessPlatform)GameHost.Current.Platform;
+        Assert.Contains("market://details?id=" + App.Identifier, platform.OpenedUrls);
+        Assert.Equal(GameBoardState.win, d.Game.State);
+    }
+
+    private sealed class VideoReady : Moonbrew.Game.Services.IAdService
+    {
+        public bool hasVideoAds => true;
+
+        public void ShowBanner()
+        {
+        }
+
+        public void HideBanner()
+        {
+        }
+
+        public void ShowInterstitialAds()
+        {
+        }
+
+        public bool ShowVideoAds(Action? onAdRewarded)
+        {
+            onAdRewarded?.Invoke();
+            return true;
+        }
+    }
+
+    [Fact]
+    public void FreeGoldShowsOnlyWithAVideoAndCanBeTakenOncePerPlay()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
+        var button = d.Board.btnFreeCoin!;
+        Assert.False(button.SceneObject.ActiveSelf);
+
+        Moonbrew.Game.Services.AdService.Current = new VideoReady();
+        try
+        {
+            d.Board.UpdateFreeCoinButton();
+            Assert.True(button.SceneObject.ActiveSelf);
+            var gold = UserData.me.gold;
+            d.Board.ViewAdsGetCoin();
+            Assert.Equal(gold + 10, UserData.me.gold);
+            Assert.False(button.SceneObject.ActiveSelf);
+            d.Board.UpdateFreeCoinButton();
+            Assert.False(button.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            Moonbrew.Game.Services.AdService.Current = new Moonbrew.Game.Services.NoAdService();
+        }
+    }
 }

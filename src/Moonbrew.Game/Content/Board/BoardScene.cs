@@ -101,6 +101,7 @@ public static class BoardScene
         }
 
         GoalWidgets.Build(Ui("goalContainer", info.Transform, new Vector2(-100, -190), new Vector2(700, 110)));
+        FreeCoinButton.Build(info);
     }
 
     private static void BuildBottom(Transform canvas)
