@@ -22,7 +22,7 @@ public static class GameScenes
         FxTemplates.RegisterAll();
         ChangeScreenTemplate.Register();
         SceneManager.Register(SplashScene.Name, SplashScene.Build);
-        SceneManager.Register(PlaceholderScenes.Map, PlaceholderScenes.BuildMap);
+        SceneManager.Register(LevelChooserScene.Name, LevelChooserScene.Build);
 
         // The board side registers its own scene; the placeholder only fills the gap until then.
         if (!SceneManager.Exists(PlaceholderScenes.Board))

@@ -6,23 +6,12 @@ using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Content.Scenes;
 
-/// <summary>The map and board scenes until their screens land: a night sky that says what is coming, and a way on.</summary>
+/// <summary>The board scene until its screen is registered: a night sky that says what is coming, and the way back to the map.</summary>
 internal static class PlaceholderScenes
 {
-    public const string Map = "Map";
     public const string Board = "Board";
 
-    public static void BuildMap() => Build(Map, "The level map is coming soon", "Play level 1", () =>
-    {
-        Log.Info("Play level 1");
-        if (SceneManager.Exists(Board))
-        {
-            BoardManager.selectedLevel = 1;
-            ChangeScreenScr.instance?.ChangeScene(Board, null);
-        }
-    });
-
-    public static void BuildBoard() => Build(Board, "The board is coming soon", "Back to map", () => ChangeScreenScr.instance?.ChangeScene(Map, null));
+    public static void BuildBoard() => Build(Board, "The board is coming soon", "Back to map", () => ChangeScreenScr.instance?.ChangeScene(LevelChooserScene.Name, null));
 
     private static void Build(string scene, string message, string buttonLabel, Action onPress)
     {
