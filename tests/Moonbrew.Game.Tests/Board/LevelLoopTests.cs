@@ -293,4 +293,18 @@ public sealed class LevelLoopTests
             Moonbrew.Game.Services.AdService.Current = new Moonbrew.Game.Services.NoAdService();
         }
     }
+
+    [Fact]
+    public void EscapePausesDuringPlayAndClosesThePauseAgain()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
+        d.Game.Host.PressBack();
+        d.Game.Host.Step();
+        Assert.Equal(GameBoardState.pause, d.Board.gameBoardState);
+
+        d.Game.Host.StepFrames(20);
+        d.Game.Host.PressBack();
+        d.Game.Host.RunSeconds(0.7f);
+        Assert.Equal(GameBoardState.ready, d.Board.gameBoardState);
+    }
 }

@@ -66,6 +66,7 @@ public static class BoardScene
 
         var controller = new SceneObject("BoardManager");
         controller.AddComponent<BoardManager>().cam = camera;
+        controller.AddComponent<BoardBackKey>();
     }
 
     private static void BuildTop(Transform canvas)
