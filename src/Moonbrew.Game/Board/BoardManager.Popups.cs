@@ -149,7 +149,17 @@ public sealed partial class BoardManager
     public void NextLevel()
     {
         Log.Info("===> NextLevel");
-        selectedLevel = UserData.me.lastUnlockMapNode;
+        var next = UserData.me.lastUnlockMapNode;
+
+        // After the last level that ships there is nothing to load: the map is where the player goes next.
+        if (Resources.ResolveText(Defines.levelPath + next) is null)
+        {
+            Log.Info("NextLevel => no level " + next + " yet, back to the map");
+            BackToMap();
+            return;
+        }
+
+        selectedLevel = next;
         GameHost.Current.Scenes.LoadScene("Board");
     }
 

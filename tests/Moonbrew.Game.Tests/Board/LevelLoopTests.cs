@@ -307,4 +307,17 @@ public sealed class LevelLoopTests
         d.Game.Host.RunSeconds(0.7f);
         Assert.Equal(GameBoardState.ready, d.Board.gameBoardState);
     }
+
+    [Theory]
+    [InlineData(7, "Board", 7)]
+    [InlineData(21, "Map", 2)]
+    public void ContinueGoesToTheNewestLevelOrToTheMapAfterTheLastOne(int newest, string scene, int selected)
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
+        UserData.me.lastUnlockMapNode = newest;
+        d.Board.NextLevel();
+        d.Game.Host.RunUntil(() => d.Game.Host.Scenes.ActiveScene == scene, 200);
+        Assert.Equal(scene, d.Game.Host.Scenes.ActiveScene);
+        Assert.Equal(selected, BoardManager.selectedLevel);
+    }
 }
