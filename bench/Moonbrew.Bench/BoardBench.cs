@@ -38,7 +38,9 @@ internal static class BoardBench
     {
         Log.Enabled = false;
         var level = LevelData.Parse(LevelJson(), "bench");
-        var game = HeadlessBoard.Open(level, seed, 1, frameTime);
+        // Level 2 with fresh player data: no first-level help, no stored progress.
+        KeyValueStore.Current = new MemoryKeyValueStore();
+        var game = HeadlessBoard.Open(level, seed, 2, frameTime);
         if (!game.RunUntilSettled())
         {
             throw new InvalidOperationException("the bench board did not settle");

@@ -5,8 +5,11 @@ using Moonbrew.Game.Level;
 namespace Moonbrew.Game.Tests.Board;
 
 /// <summary>Boosters on the real board, driven headless: swaps with boosters, double taps and the half bomb.</summary>
-public sealed class BoosterPlayTests
+public sealed class BoosterPlayTests : IDisposable
 {
+    /// <summary>The device clock goes back to the system's, so later tests do not inherit this test's fixed time.</summary>
+    public void Dispose() => LocalClock.UseSystemClock();
+
     // Two cells to swap at (1,1) and (1,2) among colours that can never make a line with them.
     private static LevelFixture Pair(string a, string b) => new LevelFixture().Moves(10).Board(
         "4 5 6 4",

@@ -4,8 +4,11 @@ using Moonbrew.Game.Board;
 namespace Moonbrew.Game.Tests.Board;
 
 /// <summary>The idle hint and automatic play on the real board, with the device clock in the test's hand.</summary>
-public sealed class HintTests
+public sealed class HintTests : IDisposable
 {
+    /// <summary>The device clock goes back to the system's, so later tests do not inherit this test's fixed time.</summary>
+    public void Dispose() => LocalClock.UseSystemClock();
+
     private static LevelFixture OneMove() => new LevelFixture().Board(
         "4 5 6 4",
         "1 2 1 6",

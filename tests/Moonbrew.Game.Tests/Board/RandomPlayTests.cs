@@ -20,7 +20,9 @@ public sealed class RandomPlayTests
         try
         {
             // Quarter-second frames: the outcome of a move does not depend on the frame step, and the run stays short.
-            var d = HeadlessBoard.Open(new LevelFixture().Moves(1000).Board(rows).Build(), seed, 1, 0.25f);
+            // As level 2 with fresh player data, so no first-level help or stored progress opens a popup.
+            KeyValueStore.Current = new MemoryKeyValueStore();
+            var d = HeadlessBoard.Open(new LevelFixture().Moves(1000).Board(rows).Build(), seed, 2, 0.25f);
             d.Host.PaintEnabled = false;
             Assert.True(d.RunUntilSettled());
             var choose = new Random(seed);
