@@ -90,20 +90,20 @@ public static class LevelSourceCompiler
     // goal t=type02 20 | goal bgot=ice1 12 | goal tot=chainLeft 4
     private static JsonObject Goal(string[] words, int line)
     {
-        var spec = words.Length == 3 ? words[1].Split('=') : [];
-        if (spec.Length != 2)
+        var goalKey = words.Length == 3 ? words[1].Split('=') : [];
+        if (goalKey.Length != 2)
         {
             throw new LevelSourceException(line, "a goal reads: goal t=KIND COUNT, goal bgot=KIND COUNT or goal tot=KIND COUNT");
         }
 
-        var code = spec[0] switch
+        var code = goalKey[0] switch
         {
-            "t" => Code<CellType>(spec[1], line),
-            "bgot" => Code<BgObstacleType>(spec[1], line),
-            "tot" => Code<TileObstacleType>(spec[1], line),
-            _ => throw new LevelSourceException(line, $"a goal names t, bgot or tot, not {spec[0]}"),
+            "t" => Code<CellType>(goalKey[1], line),
+            "bgot" => Code<BgObstacleType>(goalKey[1], line),
+            "tot" => Code<TileObstacleType>(goalKey[1], line),
+            _ => throw new LevelSourceException(line, $"a goal names t, bgot or tot, not {goalKey[0]}"),
         };
-        return new JsonObject { [spec[0]] = code, ["require"] = Int(words, 2, line) };
+        return new JsonObject { [goalKey[0]] = code, ["require"] = Int(words, 2, line) };
     }
 
     private static int Code<T>(string name, int line)
