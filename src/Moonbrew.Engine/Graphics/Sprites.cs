@@ -16,6 +16,7 @@ public static class Sprites
     /// <summary>Raised when a sprite is added, so a running backend can bake it.</summary>
     public static event Action<Sprite>? Added;
 
+    /// <summary>Adds a drawing under <paramref name="name"/>; a name already in the catalogue keeps its first drawing, which is returned.</summary>
     public static Sprite Register(string name, SpriteDrawing drawing, float pixelsPerUnit = 100f, Vector2? pivot = null, SliceBorder border = default)
     {
         lock (All)

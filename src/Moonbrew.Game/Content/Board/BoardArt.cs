@@ -124,13 +124,9 @@ public static class BoardArt
         });
     }
 
-    private static void Add(string name, int w, int h, Shape[] shapes, SliceBorder border = default)
-    {
-        if (!Sprites.Contains(name))
-        {
-            Sprites.Register(name, new SpriteDrawing(w, h, shapes), border: border);
-        }
-    }
+    /// <summary>Shorthand for a drawing of the given size; the catalogue keeps a name it already holds.</summary>
+    private static void Add(string name, int w, int h, Shape[] shapes, SliceBorder border = default) =>
+        Sprites.Register(name, new SpriteDrawing(w, h, shapes), border: border);
 
     private static Shape[] StarShapes(Fill face, Color32 rim) => new Shape[]
     {

@@ -44,27 +44,19 @@ internal static class FxArt
             done = true;
         }
 
-        Add(SoftGlow, Glow(64, 64, Color32.White));
-        Add(WordGlow, Glow(420, 150, Color32.White));
-        Add(Dot, Glow(24, 24, Color32.White));
-        Add(Spark, SparkDrawing());
-        Add(Ring, RingDrawing());
-        Add(MagicOrb, Orb(Violet, Color32.Hex("#6A3FB8"), Color32.Hex("#E9D8FF")));
-        Add(GoldOrb, Orb(Gold, GoldDark, Color32.Hex("#FFF6D0")));
-        Add(Rays, RaysDrawing());
-        Add(Beam, BeamDrawing());
-        Add("RocketHorizontal_Right", Rocket(RocketDirection.Right));
-        Add("RocketHorizontal_Left", Rocket(RocketDirection.Left));
-        Add("RocketVertical_Top", Rocket(RocketDirection.Up));
-        Add("RocketVertical_Bottom", Rocket(RocketDirection.Down));
-    }
-
-    private static void Add(string name, SpriteDrawing drawing)
-    {
-        if (!Sprites.Contains(name))
-        {
-            Sprites.Register(name, drawing);
-        }
+        Sprites.Register(SoftGlow, Glow(64, 64, Color32.White));
+        Sprites.Register(WordGlow, Glow(420, 150, Color32.White));
+        Sprites.Register(Dot, Glow(24, 24, Color32.White));
+        Sprites.Register(Spark, SparkDrawing());
+        Sprites.Register(Ring, RingDrawing());
+        Sprites.Register(MagicOrb, Orb(Violet, Color32.Hex("#6A3FB8"), Color32.Hex("#E9D8FF")));
+        Sprites.Register(GoldOrb, Orb(Gold, GoldDark, Color32.Hex("#FFF6D0")));
+        Sprites.Register(Rays, RaysDrawing());
+        Sprites.Register(Beam, BeamDrawing());
+        Sprites.Register("RocketHorizontal_Right", Rocket(RocketDirection.Right));
+        Sprites.Register("RocketHorizontal_Left", Rocket(RocketDirection.Left));
+        Sprites.Register("RocketVertical_Top", Rocket(RocketDirection.Up));
+        Sprites.Register("RocketVertical_Bottom", Rocket(RocketDirection.Down));
     }
 
     /// <summary>A soft round (or oval) glow: rings of light that add up towards the middle.</summary>

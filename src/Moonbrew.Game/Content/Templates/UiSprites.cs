@@ -28,31 +28,31 @@ internal static class UiSprites
         var goldDark = Color32.Hex("#B9822A");
         var cream = TemplateKit.Cream;
 
-        Register(Panel, new SpriteDrawing(160, 160, new Shape[]
+        Sprites.Register(Panel, new SpriteDrawing(160, 160, new Shape[]
         {
             new RoundedRectShape(0, 4, 160, 156, 40, Color32.Hex("#120B24").WithAlpha(0.55f)),
             new RoundedRectShape(0, 0, 160, 154, 40, Fill.Gradient(Color32.Hex("#FFD978"), goldDark)),
             new RoundedRectShape(7, 7, 146, 140, 34, Fill.Gradient(Color32.Hex("#4A3680"), TemplateKit.PanelViolet)),
             new RoundedRectOutline(12, 12, 136, 130, 30, 2, Color32.Hex("#8E7CC3").WithAlpha(0.6f)),
-        }), new SliceBorder(48, 48, 48, 48));
+        }), border: new SliceBorder(48, 48, 48, 48));
 
-        Register(Ribbon, new SpriteDrawing(240, 96, new Shape[]
+        Sprites.Register(Ribbon, new SpriteDrawing(240, 96, new Shape[]
         {
             new PolygonShape(new[] { new Vector2(0, 22), new Vector2(44, 22), new Vector2(44, 86), new Vector2(0, 86), new Vector2(18, 54) }, Color32.Hex("#7A2E5C")),
             new PolygonShape(new[] { new Vector2(240, 22), new Vector2(196, 22), new Vector2(196, 86), new Vector2(240, 86), new Vector2(222, 54) }, Color32.Hex("#7A2E5C")),
             new RoundedRectShape(24, 6, 192, 74, 14, Fill.Gradient(gold, goldDark)),
             new RoundedRectShape(30, 12, 180, 62, 10, Fill.Gradient(Color32.Hex("#C4487E"), Color32.Hex("#93305F"))),
-        }), new SliceBorder(56, 0, 56, 0));
+        }), border: new SliceBorder(56, 0, 56, 0));
 
-        Register(ButtonGold, new SpriteDrawing(200, 88, new Shape[]
+        Sprites.Register(ButtonGold, new SpriteDrawing(200, 88, new Shape[]
         {
             new RoundedRectShape(0, 6, 200, 82, 40, Color32.Hex("#120B24").WithAlpha(0.5f)),
             new RoundedRectShape(0, 0, 200, 80, 40, goldDark),
             new RoundedRectShape(4, 4, 192, 72, 36, Fill.Gradient(Color32.Hex("#FFE08A"), Color32.Hex("#E8A93A"))),
             new RoundedRectShape(20, 10, 160, 22, 11, Color32.White.WithAlpha(0.35f)),
-        }), new SliceBorder(44, 0, 44, 0));
+        }), border: new SliceBorder(44, 0, 44, 0));
 
-        Register(ButtonClose, new SpriteDrawing(96, 96, new Shape[]
+        Sprites.Register(ButtonClose, new SpriteDrawing(96, 96, new Shape[]
         {
             new CircleShape(new Vector2(48, 50), 46, Color32.Hex("#120B24").WithAlpha(0.5f)),
             new CircleShape(new Vector2(48, 48), 44, Fill.Gradient(Color32.Hex("#FFD978"), goldDark)),
@@ -61,21 +61,21 @@ internal static class UiSprites
             new PolylineShape(new[] { new Vector2(63, 33), new Vector2(33, 63) }, 9, cream),
         }));
 
-        Register(ContentWell, new SpriteDrawing(96, 96, new Shape[]
+        Sprites.Register(ContentWell, new SpriteDrawing(96, 96, new Shape[]
         {
             new RoundedRectShape(0, 0, 96, 96, 24, Color32.Hex("#2B1B4A").WithAlpha(0.85f)),
             new RoundedRectOutline(1, 1, 94, 94, 23, 2, Color32.Hex("#8E7CC3").WithAlpha(0.5f)),
-        }), new SliceBorder(30, 30, 30, 30));
+        }), border: new SliceBorder(30, 30, 30, 30));
 
-        Register(CurtainLeft, new SpriteDrawing(240, 400, CurtainShapes(trimOnRight: true)));
-        Register(CurtainRight, new SpriteDrawing(240, 400, CurtainShapes(trimOnRight: false)));
+        Sprites.Register(CurtainLeft, new SpriteDrawing(240, 400, CurtainShapes(trimOnRight: true)));
+        Sprites.Register(CurtainRight, new SpriteDrawing(240, 400, CurtainShapes(trimOnRight: false)));
 
-        Register(NightSky, new SpriteDrawing(64, 256, new Shape[]
+        Sprites.Register(NightSky, new SpriteDrawing(64, 256, new Shape[]
         {
             new RoundedRectShape(0, 0, 64, 256, 0, Fill.Gradient(TemplateKit.NightTop, TemplateKit.NightBottom)),
         }));
 
-        Register(Moon, new SpriteDrawing(200, 200, new Shape[]
+        Sprites.Register(Moon, new SpriteDrawing(200, 200, new Shape[]
         {
             new CircleShape(new Vector2(100, 100), 96, Color32.Hex("#F4C45A").WithAlpha(0.18f)),
             new CircleShape(new Vector2(100, 100), 78, Fill.Gradient(Color32.Hex("#FFF4E0"), Color32.Hex("#F4D58A"))),
@@ -84,7 +84,7 @@ internal static class UiSprites
             new CircleShape(new Vector2(126, 72), 9, Color32.Hex("#E9C97A").WithAlpha(0.55f)),
         }));
 
-        Register(Star, new SpriteDrawing(48, 48, new Shape[]
+        Sprites.Register(Star, new SpriteDrawing(48, 48, new Shape[]
         {
             new PolygonShape(new[] { new Vector2(24, 0), new Vector2(29, 19), new Vector2(48, 24), new Vector2(29, 29), new Vector2(24, 48), new Vector2(19, 29), new Vector2(0, 24), new Vector2(19, 19) }, Color32.Hex("#FFF4E0")),
             new CircleShape(new Vector2(24, 24), 6, Color32.White),
@@ -112,13 +112,5 @@ internal static class UiSprites
             : Fill.Horizontal(Color32.Hex("#FFD978"), Color32.Hex("#B9822A"))));
         shapes.Add(new RoundedRectShape(trimOnRight ? 226 : 10, 0, 4, 400, 0, Color32.Hex("#FFF4E0").WithAlpha(0.6f)));
         return shapes.ToArray();
-    }
-
-    private static void Register(string name, SpriteDrawing drawing, SliceBorder border = default)
-    {
-        if (!Sprites.Contains(name))
-        {
-            Sprites.Register(name, drawing, border: border);
-        }
     }
 }
