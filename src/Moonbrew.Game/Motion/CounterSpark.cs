@@ -1,29 +1,45 @@
 using System.Numerics;
 using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Motion;
 
 /// <summary>The flight shared by the sparks that fly to a counter: straight to the target, a burst on arrival, gone a second later.</summary>
-internal static class CounterSpark
+public abstract class CounterSpark : Behaviour
 {
     /// <summary>Seconds the effect stays after arriving, for its burst to play out.</summary>
     public const float LingerTime = 1f;
 
-    public static void Run(Behaviour owner, SceneObject? goFx, Transform? tfParent, Vector3 startPos, Vector3 destPos, float speed, string? sound, Action? onMoveToDest)
+    /// <summary>The arrival burst, hidden during the flight.</summary>
+    public SceneObject? goFx;
+
+    /// <summary>World units a second of this spark's flight.</summary>
+    protected abstract float Speed { get; }
+
+    /// <summary>The sound played as the spark sets off, or null for none.</summary>
+    protected abstract string? Sound { get; }
+
+    protected override void Awake()
     {
-        var go = owner.SceneObject;
+        goFx ??= SceneObject.Find("goFx");
+    }
+
+    public void RunFx(Transform? tfParent, Vector3 startPos, Vector3 destPos, Action? onMoveToDest)
+    {
+        goFx ??= SceneObject.Find("goFx");
+        var go = SceneObject;
         go.SetActive(true);
         go.Transform.SetParent(tfParent, false);
         go.Transform.Position = startPos;
         var mover = go.AddComponent<MoveToDest>();
         mover.Enabled = true;
         goFx?.SetActive(false);
-        if (sound is not null)
+        if (Sound is { } sound)
         {
-            Framework.GameSound.PlaySound(sound);
+            GameSound.PlaySound(sound);
         }
 
-        mover.StartMoveToDest(destPos, speed, 0f, () =>
+        mover.StartMoveToDest(destPos, Speed, 0f, () =>
         {
             onMoveToDest?.Invoke();
 
@@ -32,5 +48,18 @@ internal static class CounterSpark
             goFx?.SetActive(true);
             SceneObject.Destroy(go, LingerTime);
         });
+    }
+
+    /// <summary>Makes the effect from its prefab (loaded directly, not pooled) and runs it with <see cref="RunFx"/>.</summary>
+    protected static T? CreateFx<T>(string prefabName, Transform? tfParent, Vector3 startPos, Vector3 destPos, Action? onMoveToDest)
+        where T : CounterSpark, new()
+    {
+        T? fx = null;
+        ResourceManager.me.CreateFxPrefabInstanceWithoutCache(prefabName, go =>
+        {
+            fx = go.GetOrAddComponent<T>();
+            fx.RunFx(tfParent, startPos, destPos, onMoveToDest);
+        });
+        return fx;
     }
 }
