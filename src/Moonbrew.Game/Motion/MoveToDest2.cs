@@ -1,6 +1,5 @@
 using System.Numerics;
 using Moonbrew.Engine;
-using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Motion;
 
@@ -16,29 +15,20 @@ public sealed class MoveToDest2 : Behaviour
     public void StartMoveToGoal(Vector3 startPos, Vector3 destPos, float speed, Action? onMoveToGoal)
     {
         this.onMoveToGoal = onMoveToGoal;
-        fishPath = FlightPath.Renew(this, fishPath);
+        fishPath = FlightPath.Start(this, fishPath, startPos, destPos, speed);
         if (fishPath is null)
         {
             Log.Warning("fishPath is null");
             return;
         }
 
-        fishPath.SetPathList(Utils.GeneratePathToGoal(startPos, destPos, speed), speed);
-        fishPath.StartMove();
         isEnd = false;
     }
 
     protected override void Update()
     {
-        if (isEnd || fishPath is null)
+        if (FlightPath.Arrived(fishPath, ref isEnd))
         {
-            return;
-        }
-
-        fishPath.ProcessMove();
-        if (fishPath.isEndPath)
-        {
-            isEnd = true;
             var callback = onMoveToGoal;
             onMoveToGoal = null;
             callback?.Invoke();

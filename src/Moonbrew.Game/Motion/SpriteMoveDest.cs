@@ -14,7 +14,8 @@ public sealed class SpriteMoveDest : Behaviour
 
     public PathCubicBezier? fishPath;
 
-    private bool flying;
+    // No flight until the first start; set again on arrival.
+    private bool landed = true;
 
     /// <summary>Takes a flyer from its pool, puts it in the effect layer and starts its flight.</summary>
     public static SpriteMoveDest? CreateAndStartMoveToGoal(string iconSpriteName, Vector3 startPos, Vector3 destPos, float moveSpeed, Action? onMoveToGoal)
@@ -46,31 +47,17 @@ public sealed class SpriteMoveDest : Behaviour
             spriteIcon.Sprite = MotionSprites.Get(iconSpriteName);
         }
 
-        fishPath = FlightPath.Renew(this, fishPath);
-        if (fishPath is null)
-        {
-            return;
-        }
-
-        fishPath.SetPathList(Utils.GeneratePathToGoal(startPos, destPos, moveSpeed), moveSpeed);
-        fishPath.StartMove();
-        flying = true;
+        fishPath = FlightPath.Start(this, fishPath, startPos, destPos, moveSpeed);
+        landed = fishPath is null;
     }
 
     protected override void Update()
     {
-        if (!flying || fishPath is null)
+        if (!FlightPath.Arrived(fishPath, ref landed))
         {
             return;
         }
 
-        fishPath.ProcessMove();
-        if (!fishPath.isEndPath)
-        {
-            return;
-        }
-
-        flying = false;
         var callback = onMoveToGoal;
         onMoveToGoal = null;
 

@@ -16,7 +16,8 @@ public sealed class TileMoveToGoal : Behaviour
 
     public LevelGoalOnBoard? levelGoalOnBoard;
 
-    private bool flying;
+    // No flight until the first start; set again on arrival.
+    private bool landed = true;
 
     protected override void Awake()
     {
@@ -33,17 +34,9 @@ public sealed class TileMoveToGoal : Behaviour
             spriteIcon.Sprite = MotionSprites.Get(sprite);
         }
 
-        fishPath = FlightPath.Renew(this, fishPath);
-        if (fishPath is null)
-        {
-            return;
-        }
-
-        var speed = GameConfig.me.moveCellToGoalSpeed;
         var dest = WorldPositionOf(levelGoalOnBoard.Transform);
-        fishPath.SetPathList(Utils.GeneratePathToGoal(startPos, new Vector3(dest.X, dest.Y, startPos.Z), speed), speed);
-        fishPath.StartMove();
-        flying = true;
+        fishPath = FlightPath.Start(this, fishPath, startPos, new Vector3(dest.X, dest.Y, startPos.Z), GameConfig.me.moveCellToGoalSpeed);
+        landed = fishPath is null;
     }
 
     /// <summary>Where a counter stands in the world: interface counters are seen through the main camera.</summary>
@@ -61,18 +54,11 @@ public sealed class TileMoveToGoal : Behaviour
 
     protected override void Update()
     {
-        if (!flying || fishPath is null)
+        if (!FlightPath.Arrived(fishPath, ref landed))
         {
             return;
         }
 
-        fishPath.ProcessMove();
-        if (!fishPath.isEndPath)
-        {
-            return;
-        }
-
-        flying = false;
         var callback = onMoveToGoal;
         onMoveToGoal = null;
         if (levelGoalOnBoard is not null)
