@@ -2,6 +2,7 @@ using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
 using Moonbrew.Game.Content.Fx;
+using Moonbrew.Game.Content.Templates;
 using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Content.Board;
@@ -13,10 +14,6 @@ namespace Moonbrew.Game.Content.Board;
 public static class BoardScene
 {
     public const string SceneName = "Board";
-
-    private static readonly Color32 Cream = Color32.Hex("#FFF4E0");
-    private static readonly Color32 Gold = Color32.Hex("#F4C45A");
-    private static readonly Color32 Shadow = Color32.Hex("#120B24");
 
     /// <summary>Registers the scene and the board's templates.</summary>
     public static void Register()
@@ -47,9 +44,9 @@ public static class BoardScene
         camera.OrthographicSize = Defines.dCamera2dSizeGamePlay;
 
         var background = Canvas.Create("canvasBackground", -10);
-        var backdrop = Ui("backdrop", background.Transform, Vector2.Zero, Vector2.Zero);
+        var backdrop = TemplateKit.Ui("backdrop", background.Transform, Vector2.Zero, Vector2.Zero);
         backdrop.Rect!.Stretch();
-        Image(backdrop, BoardArt.Backdrop, Color32.White).RaycastTarget = false;
+        TemplateKit.AddImage(backdrop, Color32.White, BoardArt.Backdrop).RaycastTarget = false;
         BuildTop(background.Transform);
         BuildBottom(background.Transform);
         BoardWitch.Build(background.Transform);
@@ -59,10 +56,10 @@ public static class BoardScene
         BigWordsTemplate.Build();
 
         var popup = Canvas.Create("canvasPopup", 50);
-        var loading = Ui("loading", popup.Transform, Vector2.Zero, new Vector2(960, 1600));
+        var loading = TemplateKit.Ui("loading", popup.Transform, Vector2.Zero, new Vector2(960, 1600));
         loading.Rect!.Stretch();
-        Image(loading, null, Shadow.WithAlpha(0.6f));
-        Label(Ui("text", loading.Transform, Vector2.Zero, new Vector2(600, 100)), "Loading ...", 56, Cream);
+        TemplateKit.AddImage(loading, TemplateKit.Shadow.WithAlpha(0.6f));
+        TemplateKit.AddText(TemplateKit.Ui("text", loading.Transform, Vector2.Zero, new Vector2(600, 100)), "Loading ...", 56, TemplateKit.Cream);
 
         var controller = new SceneObject("BoardManager");
         controller.AddComponent<BoardManager>().cam = camera;
@@ -71,85 +68,59 @@ public static class BoardScene
 
     private static void BuildTop(Transform canvas)
     {
-        var top = Ui("TopContent", canvas, new Vector2(0, 650), new Vector2(960, 300));
-        var info = Ui("levelInfoContainer", top.Transform, Vector2.Zero, new Vector2(960, 300));
-        Image(Ui("panel", info.Transform, new Vector2(-100, 0), new Vector2(740, 270)), BoardArt.HudPanel, Color32.White, sliced: true);
-        Label(Ui("txtLevel", info.Transform, new Vector2(-300, 85), new Vector2(300, 64)), "Level 1", 46, Gold, bold: true);
+        var top = TemplateKit.Ui("TopContent", canvas, new Vector2(0, 650), new Vector2(960, 300));
+        var info = TemplateKit.Ui("levelInfoContainer", top.Transform, Vector2.Zero, new Vector2(960, 300));
+        TemplateKit.AddImage(TemplateKit.Ui("panel", info.Transform, new Vector2(-100, 0), new Vector2(740, 270)), Color32.White, BoardArt.HudPanel, sliced: true);
+        TemplateKit.AddText(TemplateKit.Ui("txtLevel", info.Transform, new Vector2(-300, 85), new Vector2(300, 64)), "Level 1", 46, TemplateKit.Gold, bold: true);
 
-        var scoreBar = Ui("scoreBar", info.Transform, new Vector2(40, 85), new Vector2(300, 64));
-        Label(Ui("lblScore", scoreBar.Transform, new Vector2(-90, 0), new Vector2(120, 60)), "Score", 30, Cream);
-        Label(Ui("txtScore", scoreBar.Transform, new Vector2(60, 0), new Vector2(180, 64)), "0", 44, Cream, bold: true);
+        var scoreBar = TemplateKit.Ui("scoreBar", info.Transform, new Vector2(40, 85), new Vector2(300, 64));
+        TemplateKit.AddText(TemplateKit.Ui("lblScore", scoreBar.Transform, new Vector2(-90, 0), new Vector2(120, 60)), "Score", 30, TemplateKit.Cream);
+        TemplateKit.AddText(TemplateKit.Ui("txtScore", scoreBar.Transform, new Vector2(60, 0), new Vector2(180, 64)), "0", 44, TemplateKit.Cream, bold: true);
 
-        var stars = Ui("starContainer", info.Transform, new Vector2(0, -35), new Vector2(700, 150));
-        var badge = Ui("movesBadge", stars.Transform, new Vector2(-300, 0), new Vector2(150, 150));
-        Image(badge, BoardArt.MovesBadge, Color32.White);
-        Label(Ui("lblMoves", badge.Transform, new Vector2(0, 36), new Vector2(120, 34)), "Moves", 24, Cream);
-        Label(Ui("txtMoves", stars.Transform, new Vector2(-300, -10), new Vector2(120, 70)), "0", 56, Gold, bold: true);
+        var stars = TemplateKit.Ui("starContainer", info.Transform, new Vector2(0, -35), new Vector2(700, 150));
+        var badge = TemplateKit.Ui("movesBadge", stars.Transform, new Vector2(-300, 0), new Vector2(150, 150));
+        TemplateKit.AddImage(badge, Color32.White, BoardArt.MovesBadge);
+        TemplateKit.AddText(TemplateKit.Ui("lblMoves", badge.Transform, new Vector2(0, 36), new Vector2(120, 34)), "Moves", 24, TemplateKit.Cream);
+        TemplateKit.AddText(TemplateKit.Ui("txtMoves", stars.Transform, new Vector2(-300, -10), new Vector2(120, 70)), "0", 56, TemplateKit.Gold, bold: true);
 
-        var barBg = Ui("starScoreBarBg", stars.Transform, new Vector2(60, 0), new Vector2(440, 40));
-        Image(barBg, BoardArt.BarBack, Color32.White, sliced: true);
-        var fill = Image(Ui("starScoreBar", barBg.Transform, Vector2.Zero, new Vector2(440, 40)), BoardArt.BarFill, Color32.White);
+        var barBg = TemplateKit.Ui("starScoreBarBg", stars.Transform, new Vector2(60, 0), new Vector2(440, 40));
+        TemplateKit.AddImage(barBg, Color32.White, BoardArt.BarBack, sliced: true);
+        var fill = TemplateKit.AddImage(TemplateKit.Ui("starScoreBar", barBg.Transform, Vector2.Zero, new Vector2(440, 40)), Color32.White, BoardArt.BarFill);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         for (var s = 1; s <= 3; s++)
         {
-            var star = Ui("star" + s, stars.Transform, new Vector2(60 + ((s - 2) * 140) + 40, 44), new Vector2(64, 64));
-            Image(star, BoardArt.StarOff, Color32.White);
-            var got = Ui("archieve", star.Transform, Vector2.Zero, new Vector2(64, 64));
-            Image(got, BoardArt.Star, Color32.White);
+            var star = TemplateKit.Ui("star" + s, stars.Transform, new Vector2(60 + ((s - 2) * 140) + 40, 44), new Vector2(64, 64));
+            TemplateKit.AddImage(star, Color32.White, BoardArt.StarOff);
+            var got = TemplateKit.Ui("archieve", star.Transform, Vector2.Zero, new Vector2(64, 64));
+            TemplateKit.AddImage(got, Color32.White, BoardArt.Star);
             got.SetActive(false);
         }
 
-        GoalWidgets.Build(Ui("goalContainer", info.Transform, new Vector2(-100, -190), new Vector2(700, 110)));
+        GoalWidgets.Build(TemplateKit.Ui("goalContainer", info.Transform, new Vector2(-100, -190), new Vector2(700, 110)));
         FreeCoinButton.Build(info);
     }
 
     private static void BuildBottom(Transform canvas)
     {
-        var bottom = Ui("BottomContent", canvas, new Vector2(0, -690), new Vector2(960, 220));
-        var skills = Ui("skillContainer", bottom.Transform, Vector2.Zero, new Vector2(960, 220));
-        var magic = Ui("magicCharge", skills.Transform, new Vector2(-360, 0), new Vector2(150, 150));
-        Image(magic, BoardArt.MagicRingBack, Color32.White);
-        var ring = Image(Ui("magicChargeCircle", magic.Transform, Vector2.Zero, new Vector2(150, 150)), BoardArt.MagicRing, Color32.White);
+        var bottom = TemplateKit.Ui("BottomContent", canvas, new Vector2(0, -690), new Vector2(960, 220));
+        var skills = TemplateKit.Ui("skillContainer", bottom.Transform, Vector2.Zero, new Vector2(960, 220));
+        var magic = TemplateKit.Ui("magicCharge", skills.Transform, new Vector2(-360, 0), new Vector2(150, 150));
+        TemplateKit.AddImage(magic, Color32.White, BoardArt.MagicRingBack);
+        var ring = TemplateKit.AddImage(TemplateKit.Ui("magicChargeCircle", magic.Transform, Vector2.Zero, new Vector2(150, 150)), Color32.White, BoardArt.MagicRing);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0f;
 
-        var setting = Ui("setting", bottom.Transform, new Vector2(380, 0), new Vector2(120, 120));
-        Image(setting, BoardArt.RoundButton, Color32.White);
-        Image(Ui("icon", setting.Transform, Vector2.Zero, new Vector2(72, 72)), BoardArt.Gear, Color32.White).RaycastTarget = false;
+        var setting = TemplateKit.Ui("setting", bottom.Transform, new Vector2(380, 0), new Vector2(120, 120));
+        TemplateKit.AddImage(setting, Color32.White, BoardArt.RoundButton);
+        TemplateKit.AddImage(TemplateKit.Ui("icon", setting.Transform, Vector2.Zero, new Vector2(72, 72)), Color32.White, BoardArt.Gear).RaycastTarget = false;
         setting.AddComponent<Button>();
 
-        var auto = Ui("btnAuto", bottom.Transform, new Vector2(230, 0), new Vector2(130, 80));
-        Image(auto, BoardArt.HudPanel, Color32.White, sliced: true);
-        Label(Ui("txtAutoPlay", auto.Transform, Vector2.Zero, new Vector2(120, 70)), "Auto", 32, Cream, bold: true);
+        var auto = TemplateKit.Ui("btnAuto", bottom.Transform, new Vector2(230, 0), new Vector2(130, 80));
+        TemplateKit.AddImage(auto, Color32.White, BoardArt.HudPanel, sliced: true);
+        TemplateKit.AddText(TemplateKit.Ui("txtAutoPlay", auto.Transform, Vector2.Zero, new Vector2(120, 70)), "Auto", 32, TemplateKit.Cream, bold: true);
         auto.AddComponent<Button>();
-    }
-
-    internal static SceneObject Ui(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var go = new SceneObject(name, parent, isUi: true);
-        go.Rect!.Place(new Vector2(0.5f, 0.5f), position, size);
-        return go;
-    }
-
-    internal static Image Image(SceneObject go, string? sprite, Color32 color, bool sliced = false)
-    {
-        var img = go.AddComponent<Image>();
-        img.Sprite = Sprites.Get(sprite);
-        img.Color = color;
-        img.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        return img;
-    }
-
-    internal static Text Label(SceneObject go, string value, float size, Color32 color, bool bold = false)
-    {
-        var t = go.AddComponent<Text>();
-        t.Value = value;
-        t.FontSize = size;
-        t.Color = color;
-        t.Bold = bold;
-        return t;
     }
 }

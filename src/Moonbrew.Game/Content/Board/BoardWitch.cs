@@ -1,5 +1,6 @@
 using System.Numerics;
 using Moonbrew.Engine;
+using Moonbrew.Game.Content.Templates;
 
 namespace Moonbrew.Game.Content.Board;
 
@@ -11,7 +12,7 @@ public static class BoardWitch
 {
     public static void Build(Transform canvas)
     {
-        var root = BoardScene.Ui("Witch", canvas, new Vector2(365, 600), new Vector2(220, 290));
+        var root = TemplateKit.Ui("Witch", canvas, new Vector2(365, 600), new Vector2(220, 290));
         Make(root.Transform, "witchIdle", "idle", 2.4f, loop: true, Idle);
         Make(root.Transform, "witchBonusTime", "bonusTime", 0.8f, loop: true, BonusTime);
         Make(root.Transform, "witchClap", "clap", 1.7f, loop: false, Clap);
@@ -20,7 +21,7 @@ public static class BoardWitch
 
     private static void Make(Transform parent, string name, string state, float duration, bool loop, Action<Parts, float> pose)
     {
-        var go = BoardScene.Ui(name, parent, Vector2.Zero, new Vector2(220, 290));
+        var go = TemplateKit.Ui(name, parent, Vector2.Zero, new Vector2(220, 290));
         var parts = new Parts(
             Piece(go, "robe", BoardArt.WitchRobe, new Vector2(0, -70), new Vector2(170, 190)),
             Piece(go, "handLeft", BoardArt.WitchHand, new Vector2(-62, -70), new Vector2(40, 40)),
@@ -37,10 +38,10 @@ public static class BoardWitch
 
     private static SceneObject Piece(SceneObject parent, string name, string? sprite, Vector2 at, Vector2 size)
     {
-        var go = BoardScene.Ui(name, parent.Transform, at, size);
+        var go = TemplateKit.Ui(name, parent.Transform, at, size);
         if (sprite is not null)
         {
-            BoardScene.Image(go, sprite, Color32.White).RaycastTarget = false;
+            TemplateKit.AddImage(go, Color32.White, sprite).RaycastTarget = false;
         }
 
         return go;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Moonbrew.Engine;
+using Moonbrew.Game.Content.Templates;
 
 namespace Moonbrew.Game.Content.Board;
 
@@ -8,16 +9,12 @@ internal static class FreeCoinButton
 {
     public static void Build(SceneObject levelInfo)
     {
-        var go = BoardScene.Ui("freeCoin", levelInfo.Transform, new Vector2(330, -190), new Vector2(120, 96));
-        var back = BoardScene.Image(go, BoardArt.HudPanel, Color32.White, sliced: true);
-        var coin = BoardScene.Image(BoardScene.Ui("icon", go.Transform, new Vector2(-18, 0), new Vector2(64, 64)), "coin_2", Color32.White);
+        var go = TemplateKit.Ui("freeCoin", levelInfo.Transform, new Vector2(330, -190), new Vector2(120, 96));
+        var back = TemplateKit.AddImage(go, Color32.White, BoardArt.HudPanel, sliced: true);
+        var coin = TemplateKit.AddImage(TemplateKit.Ui("icon", go.Transform, new Vector2(-18, 0), new Vector2(64, 64)), Color32.White, "coin_2");
         coin.RaycastTarget = false;
-        var plus = BoardScene.Ui("txtBonus", go.Transform, new Vector2(30, 0), new Vector2(60, 60));
-        var text = plus.AddComponent<Text>();
-        text.Value = "+";
-        text.FontSize = 48f;
-        text.Bold = true;
-        text.Color = Color32.Hex("#F4C45A");
+        var plus = TemplateKit.Ui("txtBonus", go.Transform, new Vector2(30, 0), new Vector2(60, 60));
+        TemplateKit.AddText(plus, "+", 48f, TemplateKit.Gold, bold: true);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = back;
         go.SetActive(false);

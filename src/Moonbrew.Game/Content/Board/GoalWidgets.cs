@@ -1,6 +1,7 @@
 using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
+using Moonbrew.Game.Content.Templates;
 
 namespace Moonbrew.Game.Content.Board;
 
@@ -14,19 +15,15 @@ internal static class GoalWidgets
     {
         for (var i = 1; i <= Count; i++)
         {
-            var widget = BoardScene.Ui("goal" + i, container.Transform, new Vector2((i - 2.5f) * Width, 0), new Vector2(Width - 12f, 96));
-            BoardScene.Image(widget, BoardArt.HudPanel, Color32.White, sliced: true).RaycastTarget = false;
-            var iconContainer = BoardScene.Ui("iconContainer", widget.Transform, new Vector2(-34, 0), new Vector2(78, 78));
-            var icon = BoardScene.Image(BoardScene.Ui("icon", iconContainer.Transform, Vector2.Zero, new Vector2(78, 78)), null, Color32.White);
+            var widget = TemplateKit.Ui("goal" + i, container.Transform, new Vector2((i - 2.5f) * Width, 0), new Vector2(Width - 12f, 96));
+            TemplateKit.AddImage(widget, Color32.White, BoardArt.HudPanel, sliced: true).RaycastTarget = false;
+            var iconContainer = TemplateKit.Ui("iconContainer", widget.Transform, new Vector2(-34, 0), new Vector2(78, 78));
+            var icon = TemplateKit.AddImage(TemplateKit.Ui("icon", iconContainer.Transform, Vector2.Zero, new Vector2(78, 78)), Color32.White, null);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
-            var count = BoardScene.Ui("txtRemain", widget.Transform, new Vector2(36, 0), new Vector2(80, 70));
-            var text = count.AddComponent<Text>();
-            text.Value = "0";
-            text.FontSize = 44f;
-            text.Bold = true;
-            text.Color = Color32.Hex("#FFF4E0");
-            text.OutlineColor = Color32.Hex("#120B24");
+            var count = TemplateKit.Ui("txtRemain", widget.Transform, new Vector2(36, 0), new Vector2(80, 70));
+            var text = TemplateKit.AddText(count, "0", 44f, TemplateKit.Cream, bold: true);
+            text.OutlineColor = TemplateKit.Shadow;
             text.OutlineWidth = 3f;
             widget.AddComponent<LevelGoalOnBoard>();
         }

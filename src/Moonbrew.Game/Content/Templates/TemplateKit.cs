@@ -52,6 +52,10 @@ internal static class TemplateKit
         return go;
     }
 
+    /// <summary>An interface object centred on its parent's middle.</summary>
+    public static SceneObject Ui(string name, Transform? parent, Vector2 position, Vector2 size) =>
+        Ui(name, parent, new Vector2(0.5f, 0.5f), position, size);
+
     public static SceneObject UiStretched(string name, Transform? parent)
     {
         var go = new SceneObject(name, parent, isUi: true);
@@ -88,7 +92,7 @@ internal static class TemplateKit
     /// <summary>A gold pill button with a dark label child "Text".</summary>
     public static Button GoldButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size)
     {
-        var go = Ui(name, parent.Transform, new Vector2(0.5f, 0.5f), position, size);
+        var go = Ui(name, parent.Transform, position, size);
         var img = AddImage(go, UiSprites.Has(UiSprites.ButtonGold) ? Color32.White : Gold, UiSprites.ButtonGold, sliced: true);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = img;
@@ -121,7 +125,7 @@ internal static class TemplateKit
             var next = current.Find(part);
             if (next is null)
             {
-                next = Ui(part, current.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+                next = Ui(part, current.Transform, Vector2.Zero, size);
             }
 
             current = next;
