@@ -31,8 +31,7 @@ public static class LevelPopupTemplates
     private static SceneObject BuildLevelWin()
     {
         var root = PopupTemplate.Build(Defines.PrefabName.levelWin, new Vector2(780, 940), "Level complete!", out var box);
-        var glow = TemplateKit.Ui("glow", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 230), new Vector2(640, 300));
-        TemplateKit.AddImage(glow, Color32.White.WithAlpha(0.55f), HelpArt.Glow).RaycastTarget = false;
+        Picture(box, "glow", HelpArt.Glow, new Vector2(0, 230), new Vector2(640, 300), Color32.White.WithAlpha(0.55f));
         Star(box, 1, new Vector2(-215, 200), 190f, -12f);
         Star(box, 2, new Vector2(0, 250), 240f, 0f);
         Star(box, 3, new Vector2(215, 200), 190f, 12f);
@@ -45,10 +44,8 @@ public static class LevelPopupTemplates
     private static SceneObject BuildLevelLose()
     {
         var root = PopupTemplate.Build(Defines.PrefabName.levelLose, new Vector2(760, 860), "Level failed", out var box);
-        var icon = TemplateKit.Ui("icon", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(230, 230));
-        TemplateKit.AddImage(icon, Color32.White, HelpArt.SadMoon).RaycastTarget = false;
-        var note = TemplateKit.Ui("txtInfo", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(640, 70));
-        TemplateKit.AddText(note, "The moves ran out. One more brew?", 38f, Cream);
+        Picture(box, "icon", HelpArt.SadMoon, new Vector2(0, 200), new Vector2(230, 230));
+        Note(box, "txtInfo", "The moves ran out. One more brew?", new Vector2(0, 40), new Vector2(640, 70), 38f);
         ScoreBlock(box, new Vector2(0, -90));
         TemplateKit.GoldButton(box, "btnRetry", "Try again", new Vector2(0, -290), new Vector2(400, 120));
         root.AddComponent<LevelLoseScr>();
@@ -58,24 +55,22 @@ public static class LevelPopupTemplates
     private static SceneObject BuildLevelTask()
     {
         var root = PopupTemplate.Build(Defines.PrefabName.levelTask, new Vector2(780, 860), "Level", out var box);
-        var caption = TemplateKit.Ui("txtCaption", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(660, 60));
-        TemplateKit.AddText(caption, "Collect before the moves run out", 38f, Cream);
-        var well = TemplateKit.Ui("goals", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(660, 250));
+        Note(box, "txtCaption", "Collect before the moves run out", new Vector2(0, 250), new Vector2(660, 60), 38f);
+        var well = TemplateKit.Ui("goals", box.Transform, new Vector2(0, 60), new Vector2(660, 250));
         TemplateKit.AddImage(well, Color32.Hex("#231845").WithAlpha(0.85f), UiSprites.ContentWell, sliced: true).RaycastTarget = false;
         for (var i = 1; i <= 4; i++)
         {
-            var slot = TemplateKit.Ui("goal" + i, well.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 210));
-            var icon = TemplateKit.Ui("icon", slot.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 25), new Vector2(120, 120));
+            var slot = TemplateKit.Ui("goal" + i, well.Transform, Vector2.Zero, new Vector2(150, 210));
+            var icon = TemplateKit.Ui("icon", slot.Transform, new Vector2(0, 25), new Vector2(120, 120));
             TemplateKit.AddImage(icon, Color32.White).PreserveAspect = true;
-            var count = TemplateKit.Ui("txtRemain", slot.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(150, 60));
+            var count = TemplateKit.Ui("txtRemain", slot.Transform, new Vector2(0, -70), new Vector2(150, 60));
             var t = TemplateKit.AddText(count, "0", 46f, Gold, bold: true);
             t.OutlineColor = TemplateKit.Shadow;
             t.OutlineWidth = 3f;
             slot.SetActive(false);
         }
 
-        var moves = TemplateKit.Ui("txtMoves", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -130), new Vector2(660, 70));
-        TemplateKit.AddText(moves, "Moves: 0", 46f, Cream, bold: true);
+        Note(box, "txtMoves", "Moves: 0", new Vector2(0, -130), new Vector2(660, 70), 46f, bold: true);
         TemplateKit.GoldButton(box, "btnPlay", "Play", new Vector2(0, -290), new Vector2(400, 120));
         return root;
     }
@@ -94,8 +89,7 @@ public static class LevelPopupTemplates
     private static SceneObject BuildConfirmLeave()
     {
         var root = PopupTemplate.Build(Defines.PrefabName.confirmLeave, new Vector2(720, 700), "Leave level?", out var box);
-        var text = TemplateKit.Ui("txtInfo", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(600, 150));
-        TemplateKit.AddText(text, "The moves you made in this level will be lost.", 40f, Cream);
+        Note(box, "txtInfo", "The moves you made in this level will be lost.", new Vector2(0, 110), new Vector2(600, 150), 40f);
         TemplateKit.GoldButton(box, "btnRetry", "Restart", new Vector2(-160, -150), new Vector2(290, 112));
         TemplateKit.GoldButton(box, "btnQuit", "Leave", new Vector2(160, -150), new Vector2(290, 112));
         return root;
@@ -106,12 +100,10 @@ public static class LevelPopupTemplates
         var root = PopupTemplate.Build(Defines.PrefabName.rateGame, new Vector2(740, 760), "Enjoying Moonbrew?", out var box);
         for (var i = 0; i < 5; i++)
         {
-            var s = TemplateKit.Ui("deco" + i, box.Transform, new Vector2(0.5f, 0.5f), new Vector2(-220 + (110 * i), 170 + (i == 2 ? 20 : 0)), new Vector2(100, 100));
-            TemplateKit.AddImage(s, Color32.White, "star").RaycastTarget = false;
+            Picture(box, "deco" + i, "star", new Vector2(-220 + (110 * i), 170 + (i == 2 ? 20 : 0)), new Vector2(100, 100));
         }
 
-        var text = TemplateKit.Ui("txtInfo", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(620, 120));
-        TemplateKit.AddText(text, "A rating in the store helps other witches find us.", 38f, Cream);
+        Note(box, "txtInfo", "A rating in the store helps other witches find us.", new Vector2(0, 20), new Vector2(620, 120), 38f);
         TemplateKit.GoldButton(box, "btn1Star", "Not really", new Vector2(-165, -190), new Vector2(300, 112));
         TemplateKit.GoldButton(box, "btn5Star", "I love it!", new Vector2(165, -190), new Vector2(300, 112));
         return root;
@@ -120,10 +112,8 @@ public static class LevelPopupTemplates
     private static SceneObject BuildOutOfMove()
     {
         var root = PopupTemplate.Build(Defines.PrefabName.outOfMove, new Vector2(760, 900), "Out of moves", out var box);
-        var icon = TemplateKit.Ui("icon", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 230), new Vector2(200, 200));
-        TemplateKit.AddImage(icon, Color32.White, HelpArt.Hourglass).RaycastTarget = false;
-        var text = TemplateKit.Ui("txtInfo", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(640, 110));
-        TemplateKit.AddText(text, "So close! Take more moves and finish the brew.", 40f, Cream);
+        Picture(box, "icon", HelpArt.Hourglass, new Vector2(0, 230), new Vector2(200, 200));
+        Note(box, "txtInfo", "So close! Take more moves and finish the brew.", new Vector2(0, 60), new Vector2(640, 110), 40f);
         var buy = TemplateKit.GoldButton(box, "btnBuyMove", "+5 moves", new Vector2(0, -110), new Vector2(480, 120));
         var price = TemplateKit.Ui("price", buy.SceneObject.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(130, 70));
         var coin = TemplateKit.Ui("coin", price.Transform, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(56, 56));
@@ -135,15 +125,27 @@ public static class LevelPopupTemplates
         return root;
     }
 
+    /// <summary>A picture that takes no presses.</summary>
+    private static SceneObject Picture(SceneObject parent, string name, string sprite, Vector2 position, Vector2 size, Color32? color = null)
+    {
+        var go = TemplateKit.Ui(name, parent.Transform, position, size);
+        TemplateKit.AddImage(go, color ?? Color32.White, sprite).RaycastTarget = false;
+        return go;
+    }
+
+    /// <summary>A line of cream text on the box.</summary>
+    private static void Note(SceneObject box, string name, string value, Vector2 position, Vector2 size, float fontSize, bool bold = false)
+    {
+        TemplateKit.AddText(TemplateKit.Ui(name, box.Transform, position, size), value, fontSize, Cream, bold);
+    }
+
     private static void Star(SceneObject box, int i, Vector2 position, float size, float angle)
     {
-        var star = TemplateKit.Ui("star" + i, box.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
+        var star = Picture(box, "star" + i, "starEmpty", position, new Vector2(size, size));
         star.Transform.LocalRotation = angle;
-        TemplateKit.AddImage(star, Color32.White, "starEmpty").RaycastTarget = false;
 
         // Rays that start outside the star, so the shine can turn over it without covering it.
-        var shine = TemplateKit.Ui("StarShine", star.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 1.7f, size * 1.7f));
-        TemplateKit.AddImage(shine, Color32.White.WithAlpha(0.85f), HelpArt.Shine).RaycastTarget = false;
+        var shine = Picture(star, "StarShine", HelpArt.Shine, Vector2.Zero, new Vector2(size * 1.7f, size * 1.7f), Color32.White.WithAlpha(0.85f));
         var spin = shine.AddComponent<Animator>();
         spin.Unscaled = true;
         spin.AddState("Spin", 8f, k => shine.Transform.LocalRotation = k * 360f, loop: true);
@@ -152,7 +154,7 @@ public static class LevelPopupTemplates
 
     private static void ScoreBlock(SceneObject box, Vector2 position)
     {
-        var container = TemplateKit.Ui("scoreContainer", box.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(560, 150));
+        var container = TemplateKit.Ui("scoreContainer", box.Transform, position, new Vector2(560, 150));
         TemplateKit.AddImage(container, Color32.Hex("#231845").WithAlpha(0.85f), UiSprites.ContentWell, sliced: true).RaycastTarget = false;
         var label = TemplateKit.Ui("label", container.Transform, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(500, 50));
         TemplateKit.AddText(label, "Score", 34f, Cream);
@@ -164,11 +166,11 @@ public static class LevelPopupTemplates
 
     private static void RoundToggle(SceneObject box, string name, Vector2 position)
     {
-        var go = TemplateKit.Ui(name, box.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(190, 190));
+        var go = TemplateKit.Ui(name, box.Transform, position, new Vector2(190, 190));
         var bg = TemplateKit.AddImage(go, Color32.White, HelpArt.RoundButton);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = bg;
-        var icon = TemplateKit.Ui("Icon", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(100, 100));
+        var icon = TemplateKit.Ui("Icon", go.Transform, new Vector2(0, 18), new Vector2(100, 100));
         TemplateKit.AddImage(icon, Color32.White).PreserveAspect = true;
         icon.GetComponent<Image>()!.RaycastTarget = false;
         var text = TemplateKit.Ui("Text", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(160, 46));
