@@ -22,46 +22,12 @@ internal static class SparkTemplates
         return go;
     }
 
-    public static SceneObject BuildSpriteFlyer()
-    {
-        var go = new SceneObject(Defines.PrefabName.spriteMoveDest);
-        FxKit.Emitter(go, "trail", FxArt.Spark, FxOrder.Flyer - 1, e =>
-        {
-            e.capacity = 16;
-            e.emitRate = 30f;
-            e.lifetime = 0.4f;
-            e.startSize = 0.35f;
-            e.endSize = 0.05f;
-            e.speed = 0.5f;
-            e.spin = 200f;
-            e.startColor = FxArt.GoldLight.WithAlpha(0.9f);
-            e.endColor = FxArt.Gold.WithAlpha(0f);
-        });
-        FxKit.Sprite(go, "icon", FxArt.Spark, FxOrder.Flyer, 0.8f);
-        go.AddComponent<SpriteMoveDest>();
-        return go;
-    }
+    public static SceneObject BuildSpriteFlyer() =>
+        Flyer<SpriteMoveDest>(Defines.PrefabName.spriteMoveDest, FxArt.GoldLight, FxArt.Spark, 0.8f);
 
     /// <summary>The goal's icon on "icon" with a glitter trail, flying to its counter.</summary>
-    public static SceneObject BuildTileFlyer()
-    {
-        var go = new SceneObject(Defines.PrefabName.tileMoveToGoal);
-        FxKit.Emitter(go, "trail", FxArt.Spark, FxOrder.Flyer - 1, e =>
-        {
-            e.capacity = 16;
-            e.emitRate = 30f;
-            e.lifetime = 0.4f;
-            e.startSize = 0.35f;
-            e.endSize = 0.05f;
-            e.speed = 0.5f;
-            e.spin = 200f;
-            e.startColor = FxArt.Cream.WithAlpha(0.9f);
-            e.endColor = FxArt.Gold.WithAlpha(0f);
-        });
-        FxKit.Sprite(go, "icon", "type01", FxOrder.Flyer, 0.7f);
-        go.AddComponent<TileMoveToGoal>();
-        return go;
-    }
+    public static SceneObject BuildTileFlyer() =>
+        Flyer<TileMoveToGoal>(Defines.PrefabName.tileMoveToGoal, FxArt.Cream, "type01", 0.7f);
 
     /// <summary>The tile's own sprite on "icon", flapping like wings, with a thin trail of glitter.</summary>
     public static SceneObject BuildButterfly()
@@ -107,6 +73,28 @@ internal static class SparkTemplates
             e.endColor = Color32.Hex("#BFE6FF").WithAlpha(0f);
         });
         go.AddComponent<WhiteBottleBallMoveToGoal>();
+        return go;
+    }
+
+    /// <summary>A pooled flyer: a sprite on "icon" trailing glitter that fades from <paramref name="trailColour"/> to gold.</summary>
+    private static SceneObject Flyer<T>(string name, Color32 trailColour, string icon, float iconScale)
+        where T : Behaviour, new()
+    {
+        var go = new SceneObject(name);
+        FxKit.Emitter(go, "trail", FxArt.Spark, FxOrder.Flyer - 1, e =>
+        {
+            e.capacity = 16;
+            e.emitRate = 30f;
+            e.lifetime = 0.4f;
+            e.startSize = 0.35f;
+            e.endSize = 0.05f;
+            e.speed = 0.5f;
+            e.spin = 200f;
+            e.startColor = trailColour.WithAlpha(0.9f);
+            e.endColor = FxArt.Gold.WithAlpha(0f);
+        });
+        FxKit.Sprite(go, "icon", icon, FxOrder.Flyer, iconScale);
+        go.AddComponent<T>();
         return go;
     }
 
