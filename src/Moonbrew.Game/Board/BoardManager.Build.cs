@@ -378,7 +378,6 @@ public sealed partial class BoardManager
     /// <summary>Re-rolls tiles that stand in a line at the start, in at most five passes.</summary>
     public void CheckMatchWhenStart()
     {
-        var checking = new List<CellOnBoard>(1) { null! };
         for (var pass = 0; pass < 5; pass++)
         {
             var changed = false;
@@ -390,8 +389,9 @@ public sealed partial class BoardManager
                     return false;
                 }
 
-                checking[0] = cell;
-                if (GetAllMatchCell(checking, false).lstAllMatched.Count > 0)
+                // Only whether the cell stands in a line matters here; a full search would also run the
+                // booster chain, which strips a rubik reached by another rubik before play has begun.
+                if (IsValidMove(cell))
                 {
                     Log.Info("===> CheckMatchWhenStart => has match");
                     cell.ChangeCellType(GetBoardUI(cell.boardNumber).RandomCellType(cell.cellType));

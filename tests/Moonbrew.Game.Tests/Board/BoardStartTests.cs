@@ -67,6 +67,16 @@ public sealed class BoardStartTests
         Assert.False(d.Cell(1, 1).IsSelected());
     }
 
+    [Fact]
+    public void Rerolling_a_line_at_the_start_keeps_every_booster_on_the_board()
+    {
+        // The rubik in the line gets a new colour; looking for the line must not set it off onto the other rubik.
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "2u 2 2 5", "3 1 3 2u"));
+        Assert.True(d.Cell(1, 0).isRubikBooster, "the rerolled rubik lost its booster");
+        Assert.NotEqual(CellType.type02, d.Cell(1, 0).cellType);
+        Assert.True(d.Cell(0, 3).isRubikBooster, "the other rubik lost its booster");
+    }
+
     [Theory]
     [InlineData(960, 1600, 8.4f)]
     [InlineData(1080, 1920, 8.96f)]
