@@ -68,6 +68,43 @@ public sealed class BoardStartTests
     }
 
     [Fact]
+    public void A_choice_is_dropped_on_a_cell_that_cannot_move_and_follows_the_finger_to_another_board()
+    {
+        var d = BoardDriver.Open(new LevelFixture()
+            .Board("4 5 6", "1 R 2i", "3 1 3")
+            .Board(4, 0, "6 5", "2 4"));
+        var host = d.Game.Host;
+
+        // Dragging onto a rock drops the choice; pressing on an iced tile chooses nothing.
+        host.PointerDown(d.Game.ScreenPoint(1, 1, 0));
+        d.Game.Step();
+        Assert.Same(d.Cell(1, 0), d.Board.selectedCellOnBoard1);
+        host.PointerMove(d.Game.ScreenPoint(1, 1, 1));
+        d.Game.Step();
+        Assert.Null(d.Board.selectedCellOnBoard1);
+        Assert.False(d.Cell(1, 0).IsSelected());
+        host.PointerUp();
+        d.Game.Step();
+        host.PointerDown(d.Game.ScreenPoint(1, 1, 2));
+        d.Game.Step();
+        Assert.Null(d.Board.selectedCellOnBoard1);
+        host.PointerUp();
+        d.Game.Step();
+
+        // A tile of the other board takes over the choice instead of asking for a swap.
+        host.PointerDown(d.Game.ScreenPoint(1, 2, 0));
+        d.Game.Step();
+        host.PointerMove(d.Game.ScreenPoint(2, 0, 0));
+        d.Game.Step();
+        Assert.Equal(GameBoardState.ready, d.Game.State);
+        Assert.Same(d.Cell(0, 0, 2), d.Board.selectedCellOnBoard1);
+        Assert.Null(d.Board.selectedCellOnBoard2);
+        Assert.False(d.Cell(2, 0).IsSelected());
+        host.PointerUp();
+        d.RunUntilReady();
+    }
+
+    [Fact]
     public void Rerolling_a_line_at_the_start_keeps_every_booster_on_the_board()
     {
         // The rubik in the line gets a new colour; looking for the line must not set it off onto the other rubik.

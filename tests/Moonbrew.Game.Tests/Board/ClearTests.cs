@@ -64,4 +64,21 @@ public sealed class ClearTests
         var ice = d.Board.GetBoardUI(1).lstBgObstacle;
         Assert.All(new[] { ice[1][0], ice[1][1], ice[1][2], ice[1][3] }, o => Assert.Equal(BgObstacleType.ice1, o.obstacleType));
     }
+
+    [Fact]
+    public void A_row_rocket_hits_the_special_cells_and_the_ice_of_the_rows_above_and_below()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(
+            "4 R H 5I",
+            "1= 2 3 6",
+            "5 6 h 1i"));
+        d.Game.DoubleTap(1, 1, 0);
+        d.RunUntilReady();
+
+        // The rock broke, the heart above lost a layer and fell, the one below went; the ice lost a layer on each side.
+        Assert.Equal(new[] { ". . . 5", "4 . . .", "5 6 h 1" }, d.Rows());
+        var ice = d.Board.GetBoardUI(1).lstTileObstacle;
+        Assert.Equal(TileObstacleType.ice1, ice[2][3].obstacleType);
+        Assert.Equal(TileObstacleType.notSet, ice[0][3].obstacleType);
+    }
 }

@@ -79,6 +79,34 @@ public sealed class FallTests
         Assert.Equal(new[] { "1", "2", "." }, d.Rows());
     }
 
+    public static TheoryData<string, string[], string[]> Settles => new()
+    {
+        { "only the right neighbour of a rock can fill the hole under it: it slides down-left", new[] { "R R 3", "2 . 4" }, new[] { "R R .", "2 3 4" } },
+        { "a chained tile stays and holds the tile above it", new[] { "1", "2k", "." }, new[] { "1", "2", "." } },
+        { "a tile on the bottom row stays, bar or not", new[] { "1", "2_" }, new[] { "1", "2" } },
+        { "a hole under a free column is filled straight, not from the side", new[] { "1 2 3", "4 5 6", "5 . 4" }, new[] { "1 . 3", "4 2 6", "5 5 4" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settles))]
+    public void The_first_fall_settles_the_board(string why, string[] start, string[] end)
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(start));
+        Assert.True(end.SequenceEqual(d.Rows()), why + ": " + string.Join(" / ", d.Rows()));
+    }
+
+    [Fact]
+    public void A_tile_on_a_teleport_entry_whose_exit_is_taken_stays_even_over_a_hole()
+    {
+        var fixture = new LevelFixture()
+            .Board(5, 0, "1 2", ". 4")
+            .Board(0, 0, "6 5", "3 1")
+            .Teleport(1, 1, 0, 2, 1, 0);
+        var d = BoardDriver.Open(fixture);
+        Assert.Equal(new[] { "1 2", ". 4" }, d.Rows(1));
+        Assert.Equal(new[] { "6 5", "3 1" }, d.Rows(2));
+    }
+
     /// <summary>Past the level's task popup, to the frame in which the first fall has been worked out.</summary>
     private static void StepUntilFalling(HeadlessBoard game)
     {

@@ -60,4 +60,23 @@ public sealed class ShuffleTests
             Log.RemoveSink(log);
         }
     }
+
+    [Fact]
+    public void A_board_that_can_never_offer_a_move_stops_shuffling_and_opens_for_play()
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            // Two movable tiles among rocks: no shuffle can ever make a move.
+            var d = BoardDriver.Open(new LevelFixture().NoSpareMove().Board("R 1 R", "R 2 R"));
+
+            Assert.Equal(GameBoardState.ready, d.Board.gameBoardState);
+            Assert.Equal(BoardManager.MaxShuffleInRow, log.Lines.Count(l => l.Message == "ChangeToShuffleState"));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
 }
