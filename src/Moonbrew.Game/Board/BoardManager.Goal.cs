@@ -16,7 +16,6 @@ public sealed partial class BoardManager
     /// <summary>The goal widgets in order; after set-up only the used ones remain.</summary>
     public List<LevelGoalOnBoard> lstLevelGoalOnBoard = new();
 
-
     public void InitGoal()
     {
         if (lstLevelGoalOnBoard.Count == 0 && canvasBackground is not null)
@@ -157,20 +156,38 @@ public sealed partial class BoardManager
         return true;
     }
 
-    public int GetRemainRequireSpecialCellType(CellType kind) => lstLevelGoalOnBoard.Find(g => g.cellType == kind)?.remainRequire ?? 0;
+    // Both run for every new tile, so they walk with plain loops rather than capturing lambdas.
+    public int GetRemainRequireSpecialCellType(CellType kind)
+    {
+        foreach (var goal in lstLevelGoalOnBoard)
+        {
+            if (goal.cellType == kind)
+            {
+                return goal.remainRequire;
+            }
+        }
 
+        return 0;
+    }
+
+    /// <summary>How many cells hold <paramref name="kind"/>; a heart goal counts hearts in either stage.</summary>
     public int GetTotalSpecialCellTypeOnBoard(CellType kind)
     {
         var total = 0;
-        EnumeratorAllCell(cell =>
+        foreach (var board in lstBoardUI)
         {
-            if (cell.cellType == kind || (kind == CellType.heart1 && cell.cellType == CellType.heart2))
+            foreach (var line in board.lstCell)
             {
-                total++;
+                foreach (var cell in line)
+                {
+                    if (cell.cellType == kind || (kind == CellType.heart1 && cell.cellType == CellType.heart2))
+                    {
+                        total++;
+                    }
+                }
             }
+        }
 
-            return false;
-        });
         return total;
     }
 
@@ -183,10 +200,10 @@ public sealed partial class BoardManager
             return;
         }
 
-        var onBoard = GetTotalSpecialCellTypeOnBoard(kind);
         if (kind is CellType.catBlack or CellType.catWhite)
         {
-            if (onBoard > 0 || currentTurn < waitTimeAppearCatIfInGoal)
+            // The wait is checked first: while it runs, the board need not be counted.
+            if (currentTurn < waitTimeAppearCatIfInGoal || GetTotalSpecialCellTypeOnBoard(kind) > 0)
             {
                 return;
             }
@@ -196,6 +213,7 @@ public sealed partial class BoardManager
             return;
         }
 
+        var onBoard = GetTotalSpecialCellTypeOnBoard(kind);
         if (onBoard > 4 || remain <= 3.0 * onBoard)
         {
             return;
@@ -289,19 +307,18 @@ public sealed partial class BoardManager
                 var to = cell.transform?.Position ?? Vector3.Zero;
                 var from = txtMoves is null ? to : UiToWorld(txtMoves.Transform);
                 var target = cell;
-                var fx = BonusWinFxMoveScr.CreateFx(gameConfig.tfFxContainer, new Vector3(from.X, from.Y, to.Z), to, () =>
+                void Upgrade()
                 {
                     target.UpgradeToBooster(GetRandomBoosterHorizalVertical());
                     levelData.DeductRemainTurn(1);
                     UpdateRemainTurnUI();
                     arrived = true;
-                });
-                if (fx is null)
+                }
+
+                // Without the effect the tile turns at once.
+                if (BonusWinFxMoveScr.CreateFx(gameConfig.tfFxContainer, new Vector3(from.X, from.Y, to.Z), to, Upgrade) is null)
                 {
-                    target.UpgradeToBooster(GetRandomBoosterHorizalVertical());
-                    levelData.DeductRemainTurn(1);
-                    UpdateRemainTurnUI();
-                    arrived = true;
+                    Upgrade();
                 }
 
                 while (!arrived)

@@ -10,7 +10,6 @@ namespace Moonbrew.Game.Board;
 /// <summary>Score, stars, combo words and the magic-charge meter.</summary>
 public sealed partial class BoardManager
 {
-
     /// <summary>Points a cleared cell is worth by its kind before the hit; null for kinds that score nothing and are reported.</summary>
     public static int? ScoreOfCellType(CellType kind) => (int)kind switch
     {

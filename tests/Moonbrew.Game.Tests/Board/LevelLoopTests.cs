@@ -209,6 +209,30 @@ public sealed class LevelLoopTests
         Assert.Single(list);
     }
 
+    // Every new tile asks the goals for a special kind; that question must not allocate (cats wait, hearts are counted on the board).
+    [Theory]
+    [InlineData(CellType.type03)]
+    [InlineData(CellType.heart1)]
+    [InlineData(CellType.catBlack)]
+    public void DrawingTheKindOfANewTileAllocatesNothing(CellType goal)
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals(((int)goal, 30)).Board(OneMatch));
+
+        // Warm-up draws let the reused list of candidates reach its size.
+        for (var i = 0; i < 20; i++)
+        {
+            d.Board.RandomCellType(1);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            d.Board.RandomCellType(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void ACatOnItsCollectionPointIsCollectedAndCounted()
     {
