@@ -47,18 +47,18 @@ public sealed partial class BoardManager
         }
 
         var go = popup.SceneObject;
-        RefreshSoundButtons(go);
+        Utils.RefreshSoundButtons(go);
         go.Find<Button>("Box/btnMusic")?.AddListener(() =>
         {
             Log.Error("btnMusic");
             AudioManager.me.SwapMusicVolume();
-            RefreshSoundButtons(go);
+            Utils.RefreshSoundButtons(go);
         });
         go.Find<Button>("Box/btnSound")?.AddListener(() =>
         {
             Log.Error("btnSound");
             AudioManager.me.SwapSoundVolume();
-            RefreshSoundButtons(go);
+            Utils.RefreshSoundButtons(go);
         });
         go.Find<Button>("Box/btnHelp")?.AddListener(() =>
         {
@@ -239,26 +239,6 @@ public sealed partial class BoardManager
         return popup;
     }
 
-    private static void RefreshSoundButtons(SceneObject popup)
-    {
-        SetIcon(popup, "Box/btnMusic", Utils.GetSpriteIconMusic(), Utils.GetTextMusicStatus());
-        SetIcon(popup, "Box/btnSound", Utils.GetSpriteIconSound(), Utils.GetTextSoundStatus());
-    }
-
-    private static void SetIcon(SceneObject popup, string path, string sprite, string text)
-    {
-        var icon = popup.Find<Image>(path + "/Icon");
-        if (icon is not null)
-        {
-            icon.Sprite = Sprites.Get(sprite);
-        }
-
-        var label = popup.Find<Text>(path + "/Text");
-        if (label is not null)
-        {
-            label.Value = text;
-        }
-    }
 
     /// <summary>The task popup shows the level number, each goal with its count, and the moves.</summary>
     private void FillLevelTask(SceneObject popup)

@@ -170,16 +170,16 @@ internal sealed class LevelChooserScr : Behaviour
         var go = LevelChooserScene.BuildSoundPopup();
         go.Transform.SetParent(tfPopup, false);
         var popup = go.AddComponent<PopupScr>();
-        RefreshSoundButtons(go);
+        Utils.RefreshSoundButtons(go);
         go.Find<Button>("Box/btnMusic")?.AddListener(() =>
         {
             AudioManager.me.SwapMusicVolume();
-            RefreshSoundButtons(go);
+            Utils.RefreshSoundButtons(go);
         });
         go.Find<Button>("Box/btnSound")?.AddListener(() =>
         {
             AudioManager.me.SwapSoundVolume();
-            RefreshSoundButtons(go);
+            Utils.RefreshSoundButtons(go);
         });
         popup.Open(go.Rect!);
     }
@@ -225,26 +225,5 @@ internal sealed class LevelChooserScr : Behaviour
         }
 
         return null;
-    }
-
-    private static void RefreshSoundButtons(SceneObject popup)
-    {
-        SetIcon(popup, "Box/btnMusic", Utils.GetSpriteIconMusic(), Utils.GetTextMusicStatus());
-        SetIcon(popup, "Box/btnSound", Utils.GetSpriteIconSound(), Utils.GetTextSoundStatus());
-    }
-
-    private static void SetIcon(SceneObject popup, string path, string sprite, string text)
-    {
-        var icon = popup.Find<Image>(path + "/Icon");
-        if (icon is not null)
-        {
-            icon.Sprite = Sprites.Get(sprite);
-        }
-
-        var label = popup.Find<Text>(path + "/Text");
-        if (label is not null)
-        {
-            label.Value = text;
-        }
     }
 }
