@@ -344,4 +344,176 @@ public sealed class LevelLoopTests
         Assert.Equal(scene, d.Game.Host.Scenes.ActiveScene);
         Assert.Equal(selected, BoardManager.selectedLevel);
     }
+
+    [Fact]
+    public void FourTilesThatMergeIntoARocketCountNothingForTheirColour()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals((2, 10)).Board(
+            "4 3 6 3",
+            "2 2 5 2",
+            "3 1 2 5"));
+        d.Swap(1, 2, 0, 2);
+        d.RunUntilReady();
+        Assert.Single(d.Board.GetAllBoosterOnBoard());
+        Assert.Equal(10, d.Board.lstLevelGoalOnBoard[0].remainRequire);
+    }
+
+    [Fact]
+    public void TheWitchesAddThreeMovesToTheFilesBudget()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Moves(20).Board(OneMatch));
+        Assert.Equal(23, d.Board.levelData.remainMoves);
+        Assert.Equal("23", d.Board.txtMoves!.Value);
+    }
+
+    [Theory]
+    [InlineData("{\"t\":1003,\"require\":2}", "heart1")]
+    [InlineData("{\"bgot\":2,\"require\":2}", "bgObstacle_ice2")]
+    [InlineData("{\"tot\":1,\"require\":2}", "tileObstacle_ice1")]
+    [InlineData("{\"require\":2}", "------")]
+    public void GoalIconsAreNamedByWhatTheyCount(string goal, string sprite)
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var d = BoardDriver.Open(new LevelFixture().GoalsJson(goal).Board(OneMatch));
+            var widget = Assert.Single(d.Board.lstLevelGoalOnBoard);
+            Assert.Equal(sprite, widget.GetSpriteName());
+            Assert.Equal(2, widget.remainRequire);
+            Assert.Equal(sprite == "------", log.Errors.Contains("LevelGoalOnBoard => GetSpriteName => Unprocessed"));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(3, null)]
+    [InlineData(4, "sweet")]
+    [InlineData(5, "amazing")]
+    [InlineData(6, null)]
+    [InlineData(7, "exciting")]
+    [InlineData(8, null)]
+    [InlineData(9, "incredible")]
+    [InlineData(12, "incredible")]
+    public void LongCascadesShowTheirWord(int pass, string? word)
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
+        var b = d.Board;
+        var words = new[] { ("sweet", b.bigTextSweet!), ("amazing", b.bigTextAmazing!), ("exciting", b.bigTextExciting!), ("incredible", b.bigTextIncredible!) };
+        foreach (var (_, w) in words)
+        {
+            w.HideMeImedialy();
+        }
+
+        b.roundCombo = pass;
+        b.ProcessComboText();
+        Assert.Equal(word is null ? Array.Empty<string>() : new[] { word }, words.Where(w => w.Item2.SceneObject.ActiveSelf).Select(w => w.Item1));
+    }
+
+    [Fact]
+    public void TwoFullMetersWithOnePlainTileMakeOneRubikAndTheBoardPlaysOn()
+    {
+        // Everything but (0,1) is under ice or carries a rocket, which also keeps a move on the board.
+        var d = BoardDriver.Open(new LevelFixture().NoSpareMove().Board(
+            "1I 2I 3I",
+            "4I 5= 6I",
+            "2I 3 4I"));
+        var b = d.Board;
+        Assert.Single(b.GetListCellForUpgradeToBooster());
+        b.totalMagicChargeWaitForProcess = 2;
+        b.ChangeToExecuteMagicChargeState();
+        Assert.Equal(GameBoardState.executeMagicCharge, b.gameBoardState);
+        d.RunUntilReady();
+        Assert.Equal(0, b.totalMagicChargeWaitForProcess);
+        Assert.Equal(BoosterType.rubik, d.Cell(0, 1).cellData.boosterType);
+        Assert.Equal(CellType.type03, d.Cell(0, 1).cellType);
+        Assert.Single(b.GetAllBoosterOnBoard(), c => c.cellData.boosterType == BoosterType.rubik);
+    }
+
+    [Fact]
+    public void ClosingTheRatingRequestFinishesTheWinAndCountsItAsTheFirstOfTheRun()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals((2, 3)).Moves(3).Board(OneMatch));
+        UserData.me.totalWinLevelToRate = 6;
+        d.Swap(1, 1, 0, 1);
+        Assert.True(d.Game.Host.RunUntil(() => d.Game.State == GameBoardState.rate, 2000), "state " + d.Game.State);
+        var rate = d.Game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>().Last(p => !p.IsDestroyed);
+        d.Game.Host.StepFrames(20);
+        rate.SceneObject.Find<Button>("Box/btnClose")!.Click();
+        Assert.True(d.Game.RunUntilFinal(5000), "state " + d.Game.State);
+
+        Assert.False(UserData.me.isRated);
+        Assert.Equal(1, UserData.me.totalWinLevelToRate);
+        Assert.Empty(((HeadlessPlatform)GameHost.Current.Platform).OpenedUrls);
+        Assert.Single(d.Game.Host.World.FindAll<LevelWinScr>());
+    }
+
+    private static Moonbrew.Game.Framework.PopupScr TopPopup(BoardDriver d) =>
+        d.Game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>().Last(p => !p.IsDestroyed && p.SceneObject.ActiveInHierarchy);
+
+    [Fact]
+    public void ThePausesMusicSwitchFlipsInPlaceAndTheMusicStaysOffAfterwards()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
+        d.Board.OnPauseClick();
+        var pause = TopPopup(d);
+        d.Game.Host.StepFrames(20);
+        Assert.Equal(("ON", "iconMusic"), (pause.SceneObject.Find<Text>("Box/btnMusic/Text")!.Value, pause.SceneObject.Find<Image>("Box/btnMusic/Icon")!.Sprite?.Name));
+
+        pause.SceneObject.Find<Button>("Box/btnMusic")!.Click();
+        d.Game.Host.RunSeconds(0.6f);
+        Assert.Equal(("OFF", "iconMusicOff"), (pause.SceneObject.Find<Text>("Box/btnMusic/Text")!.Value, pause.SceneObject.Find<Image>("Box/btnMusic/Icon")!.Sprite?.Name));
+        Assert.Equal("ON", pause.SceneObject.Find<Text>("Box/btnSound/Text")!.Value);
+        Assert.False(pause.IsDestroyed);
+        Assert.Equal(GameBoardState.pause, d.Board.gameBoardState);
+        Assert.Equal(0f, KeyValueStore.Current.GetFloat("____musicVolume_", 1f));
+    }
+
+    [Theory]
+    [InlineData("Box/btnQuit", "Box/btnQuit", "Map")]
+    [InlineData("Box/btnRetry", "Box/btnRetry", "Board")]
+    [InlineData("Box/btnRetry", "Box/btnQuit", "Map")]
+    public void LeavingFromThePauseAsksFirstThenGoesWhereTheConfirmationSays(string pauseButton, string confirmButton, string scene)
+    {
+        using var ads = new FakeAds(videoReady: false);
+        var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
+        var before = BoardManager.me;
+        d.Board.OnPauseClick();
+        d.Game.Host.StepFrames(20);
+        TopPopup(d).SceneObject.Find<Button>(pauseButton)!.Click();
+        d.Game.Host.RunSeconds(0.6f);
+        Assert.Equal(GameBoardState.confirmLeaveState, d.Board.gameBoardState);
+        Assert.Equal(2, ads.Interstitials);
+
+        d.Game.Host.StepFrames(20);
+        TopPopup(d).SceneObject.Find<Button>(confirmButton)!.Click();
+        d.Game.Host.RunUntil(() => d.Game.Host.Scenes.ActiveScene == scene && BoardManager.me != before, 300);
+        Assert.Equal(scene, d.Game.Host.Scenes.ActiveScene);
+        Assert.Equal(2, BoardManager.selectedLevel);
+    }
+
+    [Fact]
+    public void FreeGoldWithoutAVideoSaysSoAndIsIgnoredWhileTheBoardIsBusy()
+    {
+        using var ads = new FakeAds(videoReady: false);
+        var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
+        var gold = UserData.me.gold;
+        d.Board.ViewAdsGetCoin();
+        d.Game.Host.StepFrames(5);
+        var info = TopPopup(d);
+        Assert.Equal("There is no video right now, please try again later.", info.SceneObject.Find<Text>("Box/content/Text")!.Value);
+        Assert.Equal(GameBoardState.ready, d.Board.gameBoardState);
+        info.Close();
+        d.Game.Host.RunSeconds(0.6f);
+
+        ads.VideoReady = true;
+        d.Board.OnPauseClick();
+        d.Board.ViewAdsGetCoin();
+        Assert.Equal(0, ads.VideosShown);
+        Assert.Equal(gold, UserData.me.gold);
+    }
 }

@@ -65,6 +65,20 @@ public sealed class LevelPopupTests
         Assert.Equal((1, 0), (continued, closed));
     }
 
+    [Theory]
+    [InlineData(0, "starEmpty starEmpty starEmpty", "- - -")]
+    [InlineData(2, "star star starEmpty", "+ + -")]
+    [InlineData(3, "star star star", "+ + +")]
+    public void WinPopupShowsTheStarsReachedWithTheirShine(int stars, string sprites, string shine)
+    {
+        Moonbrew.Game.Content.Art.ArtBook.RegisterAll();
+        var win = LevelWinScr.OpenMeAsPopup(10, stars, canvas.Transform, null, null)!;
+        host.Step();
+        var seen = Enumerable.Range(1, 3).Select(i => win.SceneObject.Find("Box/star" + i)!).ToList();
+        Assert.Equal(sprites, string.Join(" ", seen.Select(s => s.GetComponent<Image>()!.Sprite?.Name)));
+        Assert.Equal(shine, string.Join(" ", seen.Select(s => s.Find("StarShine")!.ActiveSelf ? "+" : "-")));
+    }
+
     [Fact]
     public void LosePopupRetryAndCloseAreSeparate()
     {
