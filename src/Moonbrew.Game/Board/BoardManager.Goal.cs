@@ -16,6 +16,12 @@ public sealed partial class BoardManager
     /// <summary>The goal widgets in order; after set-up only the used ones remain.</summary>
     public List<LevelGoalOnBoard> lstLevelGoalOnBoard = new();
 
+    /// <summary>Goal icons on their way to a counter; each is counted only when it lands.</summary>
+    public int goalFlightsInAir;
+
+    /// <summary>Longest wait, in seconds, for goal icons still flying when the moves run out.</summary>
+    public const float MaxWaitForGoalFlights = 10f;
+
     public void InitGoal()
     {
         if (lstLevelGoalOnBoard.Count == 0 && canvasBackground is not null)
@@ -108,6 +114,7 @@ public sealed partial class BoardManager
     {
         void Arrive(LevelGoalOnBoard g)
         {
+            goalFlightsInAir = Math.Max(0, goalFlightsInAir - 1);
             g.DeductTile(1);
             if (gameBoardState == GameBoardState.ready)
             {
@@ -115,6 +122,7 @@ public sealed partial class BoardManager
             }
         }
 
+        goalFlightsInAir++;
         var go = ResourceManager.me.GetCommonFromPool(Defines.PrefabName.tileMoveToGoal);
         var mover = go?.GetComponent<TileMoveToGoal>();
         if (go is null || mover is null)
@@ -361,6 +369,14 @@ public sealed partial class BoardManager
     {
         Log.Info("Out of move, remain turn:" + levelData.remainMoves);
         gameBoardState = GameBoardState.outOfMove;
+
+        // The last move may have reached the goals while their icons are still flying: their landing decides.
+        if (goalFlightsInAir > 0)
+        {
+            StartRoutine(WaitForGoalFlightsThenOfferMoves());
+            return;
+        }
+
         var go = ResourceManager.me.InstancePopupImmedialyWithoutCache(Defines.PrefabName.outOfMove);
         if (go is null || canvasPopup is null)
         {
@@ -422,6 +438,25 @@ public sealed partial class BoardManager
         popup.Open(go.Rect!);
     }
 
+    private IEnumerator WaitForGoalFlightsThenOfferMoves()
+    {
+        var waited = 0f;
+        while (goalFlightsInAir > 0 && waited < MaxWaitForGoalFlights)
+        {
+            yield return null;
+            waited += Time.DeltaTime;
+        }
+
+        goalFlightsInAir = 0;
+        if (IsReachGoal())
+        {
+            ChangeToWinState();
+            yield break;
+        }
+
+        ChangeToOutOfMoveState();
+    }
+
     public void OutOfMove_BuyMove()
     {
         var shop = gameConfig.shopInfo;
@@ -455,7 +490,7 @@ public sealed partial class BoardManager
             {
                 ChangeToOutOfMoveState();
             }
-        });
+        }, ChangeToOutOfMoveState);
 
         if (!shown && canvasPopup is not null)
         {

@@ -14,5 +14,11 @@ public interface IAdService
     void ShowInterstitialAds();
 
     /// <summary>True when a video is being shown; the reward then runs later on the main loop if it was earned.</summary>
-    bool ShowVideoAds(Action? onAdRewarded);
+    bool ShowVideoAds(Action? onAdRewarded) => ShowVideoAds(onAdRewarded, null);
+
+    /// <summary>
+    /// As <see cref="ShowVideoAds(Action?)"/>; when the player closes the video before earning the reward,
+    /// <paramref name="onClosedWithoutReward"/> runs instead, so a screen waiting for the reward can go on.
+    /// </summary>
+    bool ShowVideoAds(Action? onAdRewarded, Action? onClosedWithoutReward);
 }

@@ -19,7 +19,7 @@ public sealed class NoAdService : IAdService
     {
     }
 
-    public bool ShowVideoAds(Action? onAdRewarded)
+    public bool ShowVideoAds(Action? onAdRewarded, Action? onClosedWithoutReward)
     {
         Log.Info("ShowVideoAds: no video is ready");
         return false;

@@ -6,6 +6,7 @@ namespace Moonbrew.Game.Tests.Board;
 internal sealed class FakeAds : IAdService, IDisposable
 {
     private Action? pendingReward;
+    private Action? pendingClosed;
 
     public FakeAds(bool videoReady)
     {
@@ -31,7 +32,7 @@ internal sealed class FakeAds : IAdService, IDisposable
 
     public void ShowInterstitialAds() => Interstitials++;
 
-    public bool ShowVideoAds(Action? onAdRewarded)
+    public bool ShowVideoAds(Action? onAdRewarded, Action? onClosedWithoutReward)
     {
         if (!VideoReady)
         {
@@ -40,14 +41,23 @@ internal sealed class FakeAds : IAdService, IDisposable
 
         VideosShown++;
         pendingReward = onAdRewarded;
+        pendingClosed = onClosedWithoutReward;
         return true;
+    }
+
+    /// <summary>The player closed the video early: no reward, the closing action runs once.</summary>
+    public void CloseEarly()
+    {
+        var closed = pendingClosed;
+        (pendingReward, pendingClosed) = (null, null);
+        closed?.Invoke();
     }
 
     /// <summary>The player watched to the end: the reward runs now, once.</summary>
     public void Reward()
     {
         var reward = pendingReward;
-        pendingReward = null;
+        (pendingReward, pendingClosed) = (null, null);
         reward?.Invoke();
     }
 

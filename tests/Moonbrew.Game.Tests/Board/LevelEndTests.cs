@@ -101,6 +101,23 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void AVideoClosedBeforeItsRewardBringsTheOfferBackUnchanged()
+    {
+        using var ads = new FakeAds(videoReady: true);
+        var d = RunOutOfMoves(gold: 80);
+        Press(d, Offer(d)!, "Box/btnWatchVideo");
+        Assert.Null(Offer(d));
+
+        ads.CloseEarly();
+        d.Game.Host.StepFrames(5);
+        var again = Offer(d);
+        Assert.NotNull(again);
+        Assert.True(again.SceneObject.Find("Box/btnWatchVideo")!.ActiveSelf);
+        Assert.Equal((80, false), (UserData.me.gold, d.Board.hasWatchVideoWhenLose));
+        Assert.Equal(GameBoardState.outOfMove, d.Game.State);
+    }
+
+    [Fact]
     public void BuyingWithoutEnoughGoldChangesNothingAndOffersAgain()
     {
         var d = RunOutOfMoves(gold: 89);
@@ -191,5 +208,23 @@ public sealed class LevelEndTests
         Assert.Empty(b.GetAllBoosterOnBoard());
         Assert.True(b.levelData.remainMoves == 0 || b.GetListCellForUpgradeToBooster().Count == 0, "moves " + b.levelData.remainMoves);
         Assert.True(b.levelData.remainMoves < 2, "a later cycle did not use the moves left");
+    }
+
+    [Fact]
+    public void TheLastMoveThatReachesTheGoalsWinsEvenWhileTheirIconsAreStillFlying()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals((2, 3)).Board(OneMatch));
+        d.Board.levelData.remainMoves = 1;
+        d.Swap(1, 1, 0, 1);
+        var offered = false;
+        for (var i = 0; i < 5000 && !d.Game.IsFinal; i++)
+        {
+            offered |= Offer(d) is not null;
+            d.Game.Host.Step();
+        }
+
+        Assert.False(offered, "the out-of-moves offer opened although the goals were reached");
+        Assert.Equal(GameBoardState.win, d.Game.State);
+        Assert.Single(d.Game.Host.World.FindAll<LevelWinScr>());
     }
 }

@@ -286,7 +286,7 @@ public sealed class LevelLoopTests
         {
         }
 
-        public bool ShowVideoAds(Action? onAdRewarded)
+        public bool ShowVideoAds(Action? onAdRewarded, Action? onClosedWithoutReward)
         {
             onAdRewarded?.Invoke();
             return true;
