@@ -39,13 +39,17 @@ public sealed partial class BoardManager
         return true;
     }
 
-    /// <summary>Fires every half bomb as if the player had swapped it; true when there was one.</summary>
+    /// <summary>
+    /// Fires every half bomb as if the player had swapped it; true when there was one. A half bomb
+    /// under ice or a chain cannot fire, and would start an empty pass at every settle for ever, so
+    /// it waits until its obstacle is broken.
+    /// </summary>
     public bool ExploreAllBombHalf()
     {
         List<CellOnBoard>? halfBombs = null;
         EnumeratorAllCell(cell =>
         {
-            if (cell.cellData.boosterType == BoosterType.bombHalf)
+            if (cell.cellData.boosterType == BoosterType.bombHalf && !HasTileObstacle(cell))
             {
                 (halfBombs ??= new List<CellOnBoard>()).Add(cell);
             }

@@ -98,6 +98,23 @@ public sealed class BoosterPlayTests : IDisposable
         Assert.Equal(new[] { ". . . 4 5", ". . 6 5 4", ". . 4 5 6", ". . 5 4 5" }, d.Rows());
     }
 
+    [Fact]
+    public void AHalfBombHeldByIceWaitsAndFiresOnceTheIceIsBroken()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(
+            "4 5Bi 6 4",
+            "1 2 1 6",
+            "3 1 3 5"));
+        Assert.Equal(BoosterType.bombHalf, d.Cell(2, 1).cellData.boosterType);
+
+        // The line below breaks the ice; the half bomb drops into the gap and goes off when the board settles.
+        d.Swap(1, 1, 0, 1);
+        d.RunUntilReady();
+
+        Assert.Empty(d.Board.GetAllBoosterOnBoard());
+        Assert.Equal(TileObstacleType.notSet, d.Board.GetBoardUI(1).lstTileObstacle[2][1].obstacleType);
+    }
+
     public static TheoryData<double, bool> Taps => new()
     {
         { 0.5, true },

@@ -7,7 +7,7 @@ namespace Moonbrew.Game.Tests.Board;
 /// <summary>
 /// A level written as text rows, top row first, one token per cell:
 /// a kind (1–6 colours, 0 random, . empty, # not a cell, R rock, H heart2, h heart1, C black cat)
-/// followed by marks: v column rocket, = row rocket, b bomb, u rubik, ^ spawn, i/I ice over (1/2 layers),
+/// followed by marks: v column rocket, = row rocket, b bomb, B half bomb, u rubik, ^ spawn, i/I ice over (1/2 layers),
 /// k/K chain (one/two), g/G ice under (1/2 layers), _ bar on the lower edge, ] bar on the right edge, +N added moves.
 /// A spare one-row board along the top of the screen grid always offers a move, so nothing is shuffled.
 /// </summary>
@@ -133,6 +133,7 @@ internal sealed class LevelFixture
                 case 'v': fields.Add("\"bt\":" + (int)BoosterType.rocketVertical); break;
                 case '=': fields.Add("\"bt\":" + (int)BoosterType.rocketHorizontal); break;
                 case 'b': fields.Add("\"bt\":" + (int)BoosterType.bomb); break;
+                case 'B': fields.Add("\"bt\":" + (int)BoosterType.bombHalf); break;
                 case 'u': fields.Add("\"bt\":" + (int)BoosterType.rubik); break;
                 case '^': fields.Add("\"spos\":1"); break;
                 case 'i': fields.Add("\"tot\":" + (int)TileObstacleType.ice1); break;
