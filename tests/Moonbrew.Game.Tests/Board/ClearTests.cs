@@ -81,4 +81,17 @@ public sealed class ClearTests
         Assert.Equal(TileObstacleType.ice1, ice[2][3].obstacleType);
         Assert.Equal(TileObstacleType.notSet, ice[0][3].obstacleType);
     }
+
+    [Fact]
+    public void A_question_mark_in_a_line_stays_in_its_place_and_turns_into_a_plain_tile()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "q1 2 1 6", "3 1 3 5"));
+        d.Swap(1, 1, 0, 1);
+        d.RunUntilReady();
+
+        // The tile above did not fall into its place: the cell was never emptied.
+        Assert.Equal("4", d.Rows()[0].Split(' ')[0]);
+        Assert.InRange((int)d.Cell(1, 0).cellType, (int)CellType.type01, (int)CellType.type06);
+        Assert.Equal(new[] { "5", "6", "6" }, d.Rows()[1].Split(' ')[1..]);
+    }
 }

@@ -84,13 +84,26 @@ public sealed class SwapTests
         Assert.Equal(moves, d.Board.levelData.remainMoves);
     }
 
-    [Fact]
-    public void Added_moves_of_a_cleared_tile_are_paid_once()
+    [Theory]
+    [InlineData("4 5 6 4", "1+3 2 1 6", "3 1 3 5")]
+    [InlineData("4 5 6 4 5", "1+3 2 1 1 6", "3 1 3 5 2")]
+    public void Added_moves_of_a_cleared_tile_are_paid_once(string top, string middle, string bottom)
     {
-        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "1+3 2 1 6", "3 1 3 5"));
+        // The tile with added moves is hit in a line of three, or merges into the rocket of a line of four.
+        var d = BoardDriver.Open(new LevelFixture().Board(top, middle, bottom));
         var moves = d.Board.levelData.remainMoves;
         d.Swap(1, 1, 0, 1);
         d.RunUntilReady();
         Assert.Equal(moves - 1 + 3, d.Board.levelData.remainMoves);
+    }
+
+    [Fact]
+    public void The_turn_counter_starts_again_from_zero_after_its_highest_value()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "1 2 1 6", "3 1 3 5"));
+        d.Board.currentTurn = 2147483636;
+        d.Swap(1, 1, 0, 1);
+        d.RunUntilReady();
+        Assert.Equal(0, d.Board.currentTurn);
     }
 }
