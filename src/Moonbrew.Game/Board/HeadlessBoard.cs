@@ -143,38 +143,20 @@ public sealed class HeadlessBoard
     }
 
     /// <summary>Steps until the board is settled and everything has landed; false when the frame limit came first.</summary>
-    public bool RunUntilSettled(int maxFrames = 20_000)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (IsSettled && AllLanded())
-            {
-                return true;
-            }
-
-            Step();
-        }
-
-        return IsSettled && AllLanded();
-    }
+    public bool RunUntilSettled(int maxFrames = 20_000) => StepUntil(() => IsSettled && AllLanded(), maxFrames);
 
     /// <summary>Steps until the level is over (its won or lost popup is open); false when the frame limit came first.</summary>
-    public bool RunUntilFinal(int maxFrames)
-    {
-        for (var i = 0; i < maxFrames && !IsFinal; i++)
-        {
-            Step();
-        }
-
-        return IsFinal;
-    }
+    public bool RunUntilFinal(int maxFrames) => StepUntil(() => IsFinal, maxFrames);
 
     /// <summary>Steps until the board is ready for a move; false when the frame limit came first.</summary>
-    public bool RunUntilReady(int maxFrames = 20_000)
+    public bool RunUntilReady(int maxFrames = 20_000) => StepUntil(() => State == GameBoardState.ready, maxFrames);
+
+    /// <summary>Steps at most <paramref name="maxFrames"/> frames, checking <paramref name="done"/> before each and once more at the end.</summary>
+    private bool StepUntil(Func<bool> done, int maxFrames)
     {
         for (var i = 0; i < maxFrames; i++)
         {
-            if (State == GameBoardState.ready)
+            if (done())
             {
                 return true;
             }
@@ -182,7 +164,7 @@ public sealed class HeadlessBoard
             Step();
         }
 
-        return State == GameBoardState.ready;
+        return done();
     }
 
     /// <summary>The design screen point at the centre of a cell.</summary>
