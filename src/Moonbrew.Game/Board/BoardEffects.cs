@@ -1,4 +1,5 @@
 using Moonbrew.Engine;
+using Moonbrew.Game.Content.Art;
 using Moonbrew.Game.Content.Board;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
@@ -8,17 +9,6 @@ namespace Moonbrew.Game.Board;
 /// <summary>The board's effect calls, kept in one place so the rules never touch the effect objects.</summary>
 internal static class BoardEffects
 {
-    private static readonly Color32[] TileColours =
-    {
-        Color32.White,
-        Color32.Hex("#E8505B"),
-        Color32.Hex("#F59E3B"),
-        Color32.Hex("#F7D154"),
-        Color32.Hex("#5CC98B"),
-        Color32.Hex("#4FA3E8"),
-        Color32.Hex("#A66CE0"),
-    };
-
     /// <summary>The clear burst at a cell for one second, drawn over the tile in the tile's colour.</summary>
     public static void ShowTileExplore(CellOnBoard cell)
     {
@@ -48,6 +38,6 @@ internal static class BoardEffects
     private static Color32 ColourOf(CellType kind)
     {
         var k = (int)CellColour.Of(kind);
-        return k is >= 1 and <= 6 ? TileColours[k] : Color32.White;
+        return k is >= 1 and <= 6 ? Palette.Tile(k) : Color32.White;
     }
 }
