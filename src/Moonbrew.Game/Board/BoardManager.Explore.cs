@@ -166,6 +166,11 @@ public sealed partial class BoardManager
         else
         {
             cell.ExploreMe();
+            if (cell.isQuestionmark && cell.isBooster)
+            {
+                // A question mark outlives its hit to become a new tile; the booster it carried has gone off and must not stay on it.
+                cell.UpgradeToBooster(BoosterType.notSet);
+            }
         }
 
         if (cell.cellData.isMachineCanMakeCandy)

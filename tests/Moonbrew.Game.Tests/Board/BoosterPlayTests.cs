@@ -73,6 +73,21 @@ public sealed class BoosterPlayTests : IDisposable
         Assert.Equal(moves - 1, d.Board.levelData.remainMoves);
     }
 
+    [Theory]
+    [InlineData("5 1u q3 6", 1, 1, 1, 2)]
+    [InlineData("5 q3v 2 6", 1, 1, 1, 2)]
+    public void ABoosterOnAQuestionMarkIsUsedUpWhenItFiresAndTheQuestionMarkBecomesAPlainTile(string middle, int r1, int c1, int r2, int c2)
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board("2 4 5 2", middle, "2 6 4 2"));
+
+        d.Swap(r1, c1, r2, c2);
+        d.RunUntilReady();
+
+        var cells = d.Board.GetListCellOnBoard(1).SelectMany(r => r).ToList();
+        Assert.Empty(d.Board.GetAllBoosterOnBoard());
+        Assert.DoesNotContain(cells, c => c.isQuestionmark);
+    }
+
     [Fact]
     public void ABombFiresInAMatchStaysAsAHalfBombAndFiresAgainWhenTheBoardSettles()
     {
