@@ -1,5 +1,6 @@
 using System.Numerics;
 using Moonbrew.Engine;
+using Moonbrew.Game.Content.Art;
 
 namespace Moonbrew.Game.Content.Fx;
 
@@ -20,14 +21,14 @@ internal static class FxArt
     public const string Rays = "fx_rewardRays";
     public const string Beam = "fx_beam";
 
-    public static readonly Color32 Gold = Color32.Hex("#F4C45A");
-    public static readonly Color32 GoldLight = Color32.Hex("#FFE39A");
-    public static readonly Color32 GoldDark = Color32.Hex("#B07A22");
-    public static readonly Color32 Cream = Color32.Hex("#FFF4E0");
-    public static readonly Color32 Shadow = Color32.Hex("#120B24");
-    public static readonly Color32 Ember = Color32.Hex("#FF8A2B");
-    public static readonly Color32 Violet = Color32.Hex("#B47CFF");
-    public static readonly Color32 Border = Color32.Hex("#8E7CC3");
+    public static readonly Color32 Gold = Palette.Gold;
+    public static readonly Color32 GoldLight = Palette.GoldLight;
+    public static readonly Color32 GoldDark = Palette.GoldDark;
+    public static readonly Color32 Cream = Palette.Cream;
+    public static readonly Color32 Shadow = Palette.Shadow;
+    public static readonly Color32 Ember = Palette.Ember;
+    public static readonly Color32 Violet = Palette.Swirl;
+    public static readonly Color32 Border = Palette.Border;
 
     private static readonly object Gate = new();
     private static bool done;

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Moonbrew.Engine;
+using Moonbrew.Game.Content.Art;
 
 namespace Moonbrew.Game.Content.Templates;
 
 /// <summary>Small builders shared by the object templates: world sprites, interface images, labels and buttons.</summary>
 internal static class TemplateKit
 {
-    public static readonly Color32 Cream = Color32.Hex("#FFF4E0");
-    public static readonly Color32 Gold = Color32.Hex("#F4C45A");
-    public static readonly Color32 Shadow = Color32.Hex("#120B24");
-    public static readonly Color32 PanelViolet = Color32.Hex("#3A2A63");
-    public static readonly Color32 NightTop = Color32.Hex("#2B1B4A");
-    public static readonly Color32 NightBottom = Color32.Hex("#1A1233");
+    public static readonly Color32 Cream = Palette.Cream;
+    public static readonly Color32 Gold = Palette.Gold;
+    public static readonly Color32 Shadow = Palette.Shadow;
+    public static readonly Color32 PanelViolet = Palette.Panel;
+    public static readonly Color32 NightTop = Palette.NightViolet;
+    public static readonly Color32 NightBottom = Palette.Indigo;
 
     /// <summary>Registers a template unless its owner already registered a real one at that path.</summary>
     public static void RegisterIfMissing(string path, Func<SceneObject> builder)
