@@ -1,3 +1,4 @@
+using Moonbrew.Game.Board;
 using Moonbrew.Game.Level;
 
 namespace Moonbrew.Game.Tests.Board;
@@ -93,5 +94,22 @@ public sealed class ClearTests
         Assert.Equal("4", d.Rows()[0].Split(' ')[0]);
         Assert.InRange((int)d.Cell(1, 0).cellType, (int)CellType.type01, (int)CellType.type06);
         Assert.Equal(new[] { "5", "6", "6" }, d.Rows()[1].Split(' ')[1..]);
+    }
+
+    [Fact]
+    public void A_candy_machine_hit_three_times_in_one_pass_goes_round_once_and_is_listed_once()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "2 M 3 1=", "5 6 4 5"));
+        d.Game.DoubleTap(1, 1, 3);
+        for (var i = 0; i < 2000 && d.Game.State != GameBoardState.falldownAfterExplore; i++)
+        {
+            d.Game.Step();
+        }
+
+        // Hit by the tile on its left, by the rocket, by the tile on its right: 1 → 2 → 3 → 1.
+        var machine = d.Cell(1, 1);
+        Assert.Equal(CellType.type01_candyMachine1, machine.cellType);
+        Assert.Same(machine, Assert.Single(d.Board.lstMachineWillMakeCandy));
+        d.RunUntilReady();
     }
 }

@@ -6,7 +6,7 @@ namespace Moonbrew.Game.Tests.Board;
 
 /// <summary>
 /// A level written as text rows, top row first, one token per cell:
-/// a kind (1–6 colours, 0 random, . empty, # not a cell, R rock, H heart2, h heart1, C black cat, q3 question mark of colour 3)
+/// a kind (1–6 colours, 0 random, . empty, # not a cell, R rock, H heart2, h heart1, C black cat, M candy machine of colour 1, q3 question mark of colour 3)
 /// followed by marks: v column rocket, = row rocket, b bomb, B half bomb, u rubik, ^ spawn, i/I ice over (1/2 layers),
 /// k/K chain (one/two), g/G ice under (1/2 layers), _ bar on the lower edge, ] bar on the right edge, +N added moves.
 /// A spare one-row board along the top of the screen grid always offers a move, so nothing is shuffled.
@@ -123,6 +123,7 @@ internal sealed class LevelFixture
             'H' => (int)CellType.heart2,
             'h' => (int)CellType.heart1,
             'C' => (int)CellType.catBlack,
+            'M' => (int)CellType.type01_candyMachine1,
             'q' => (int)CellType.type01_questionmark - 1 + (token[1] - '0'),
             _ => throw new ArgumentException("unknown cell kind in " + token),
         };
