@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Moonbrew.Engine;
 
-/// <summary>Edges of a nine-slice sprite in pixels: the corners keep their size when the sprite is stretched.</summary>
-public readonly record struct SliceBorder(float Left, float Top, float Right, float Bottom)
-{
-    public bool IsEmpty => Left <= 0 && Top <= 0 && Right <= 0 && Bottom <= 0;
-}
-
 /// <summary>A named image of the atlas: its size, pivot and how many pixels make one world unit.</summary>
 public sealed class Sprite
 {
