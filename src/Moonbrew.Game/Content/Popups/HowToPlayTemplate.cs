@@ -96,16 +96,25 @@ internal static class HowToPlayTemplate
         Label(f, "4 in a line", new Vector2(-2 * Cell, -40));
         Label(f, "L or T", new Vector2(0, -40));
         Label(f, "5 in a line", new Vector2(2 * Cell, -40));
+        // Under each booster the line that makes it, in small pieces on one grid step.
+        const float step = 0.42f;
+        const float size = 0.48f;
         for (var i = 0; i < 4; i++)
         {
-            Piece(f, "type05", -2.9f + (i * 0.6f), -1.55f, 0.55f);
+            Piece(f, "type05", -2f + ((i - 1.5f) * step), -1.4f, size);
         }
 
-        Piece(f, "type03", -0.3f, -1.25f, 0.55f);
-        Piece(f, "type03", -0.3f, -1.85f, 0.55f);
-        Piece(f, "type03", 0.3f, -1.85f, 0.55f);
-        Piece(f, "type03", 0.9f, -1.85f, 0.55f);
-        Piece(f, "type03", -0.3f, -1.55f, 0.55f);
+        for (var i = 0; i < 3; i++)
+        {
+            Piece(f, "type03", -step, -1f - (i * step), size);
+        }
+
+        Piece(f, "type03", 0f, -1f - (2 * step), size);
+        Piece(f, "type03", step, -1f - (2 * step), size);
+        for (var i = 0; i < 5; i++)
+        {
+            Piece(f, "type01", 2f + ((i - 2) * step), -1.4f, size);
+        }
     }
 
     private static void FirePicture(SceneObject f)
