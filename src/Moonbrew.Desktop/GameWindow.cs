@@ -88,7 +88,10 @@ internal sealed class GameWindow : IDisposable
         var reportStart = last;
         var reportFrames = 0;
         var reportBusy = 0.0;
+        var reportGame = 0.0;
+        var reportPaint = 0.0;
         var reportAllocated = GC.GetAllocatedBytesForCurrentThread();
+        var reportCpu = Environment.CpuUsage.TotalTime;
         var frame = 0;
         var fixedStep = options.Screenshot is not null;
         Sample();
@@ -106,6 +109,7 @@ internal sealed class GameWindow : IDisposable
             var dt = fixedStep ? 1f / Math.Max(1, platform.TargetFrameRate) : Math.Clamp((float)(now - last), 0f, LongestFrame);
             last = now;
             host.Frame(dt, latch.TakeFrame(box));
+            var gameEnd = clock.Elapsed.TotalSeconds;
 
             // One more look at the mouse between the game's frame and the painting, so even a
             // click shorter than a frame's work is caught.
@@ -113,6 +117,7 @@ internal sealed class GameWindow : IDisposable
             Sample();
             Raylib.BeginDrawing();
             painter.Paint(host.DrawList, box);
+            var paintEnd = clock.Elapsed.TotalSeconds;
             frame++;
             if (options.Screenshot is { } path && frame >= options.Frames)
             {
@@ -131,15 +136,25 @@ internal sealed class GameWindow : IDisposable
             reportFrames++;
             now = clock.Elapsed.TotalSeconds;
             reportBusy += now - frameStart;
+            reportGame += gameEnd - frameStart;
+            reportPaint += paintEnd - gameEnd;
             if (now - reportStart >= FrameRateReportSeconds)
             {
-                // The busy time (game frame, painting, swap) shows how much room is left under the target.
+                // The busy time shows how much room is left under the target; its parts tell the game's
+                // frame, the painter's calls and the present (where a software GL does most of its
+                // rasterising) apart. The processor time counts every thread, the GL's workers too, so
+                // it tells the work a frame takes even when other programs share the machine.
                 var allocated = GC.GetAllocatedBytesForCurrentThread();
-                Log.Info($"Frame rate: {reportFrames / (now - reportStart):F1} fps over {now - reportStart:F1} s (target {platform.TargetFrameRate}, {reportBusy * 1000.0 / reportFrames:F1} ms busy and {(allocated - reportAllocated) / reportFrames} bytes allocated a frame)");
+                var cpu = Environment.CpuUsage.TotalTime;
+                var ms = 1000.0 / reportFrames;
+                Log.Info($"Frame rate: {reportFrames / (now - reportStart):F1} fps over {now - reportStart:F1} s (target {platform.TargetFrameRate}, {reportBusy * ms:F1} ms busy: {reportGame * ms:F1} game, {reportPaint * ms:F1} paint, {(reportBusy - reportGame - reportPaint) * ms:F1} present; {(cpu - reportCpu).TotalMilliseconds / reportFrames:F1} ms processor time and {(allocated - reportAllocated) / reportFrames} bytes allocated a frame)");
                 reportAllocated = allocated;
+                reportCpu = cpu;
                 reportStart = now;
                 reportFrames = 0;
                 reportBusy = 0.0;
+                reportGame = 0.0;
+                reportPaint = 0.0;
             }
 
             if (!fixedStep)
