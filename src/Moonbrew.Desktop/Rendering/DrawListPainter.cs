@@ -9,7 +9,8 @@ namespace Moonbrew.Desktop.Rendering;
 /// Paints the frame's paint list straight into the window: the design screen is scaled into the
 /// letterbox by one matrix, so every edge is drawn at the window's own resolution. Everything uses
 /// premultiplied colour (atlas, fonts, tints) and one blend mode; nothing is drawn outside the
-/// letterbox, so the bars keep the background colour.
+/// letterbox, so the bars keep the background colour. Masked sprites are cut to their clip on the
+/// CPU rather than by a scissor, so a whole frame goes to the GL in a few batches.
 /// </summary>
 internal sealed unsafe class DrawListPainter
 {
@@ -18,6 +19,8 @@ internal sealed unsafe class DrawListPainter
     private readonly Texture2D white;
     private readonly Vector4 whiteUv;
     private (int X, int Y, int W, int H) scissor;
+    private bool clipping;
+    private Vector4 clip;
 
     public DrawListPainter(SpriteAtlas atlas, TextPainter texts)
     {
@@ -44,12 +47,28 @@ internal sealed unsafe class DrawListPainter
         scissor = (-1, -1, -1, -1);
         foreach (ref readonly var item in list.Items)
         {
-            SetClip(item.Clipped ? Intersect(item.Clip, screen) : screen, box);
-            if (scissor.W <= 0 || scissor.H <= 0)
+            clipping = false;
+            if (item.Clipped)
             {
-                continue;
+                var cut = WindowAligned(Intersect(item.Clip, screen), box);
+                if (cut.Z <= 0f || cut.W <= 0f)
+                {
+                    continue;
+                }
+
+                if (item.Kind == DrawKind.Text)
+                {
+                    // Raylib draws a text glyph by glyph, so a clipped text keeps the scissor.
+                    SetScissor(cut, box);
+                    texts.Draw(item, box.Scale);
+                    continue;
+                }
+
+                clipping = true;
+                clip = cut;
             }
 
+            SetScissor(screen, box);
             if (item.Kind == DrawKind.Text)
             {
                 texts.Draw(item, box.Scale);
@@ -60,6 +79,7 @@ internal sealed unsafe class DrawListPainter
             }
         }
 
+        clipping = false;
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
         Rlgl.PopMatrix();
@@ -135,12 +155,12 @@ internal sealed unsafe class DrawListPainter
                 Filled(frame, size, uv, item, color);
                 break;
             default:
-                Quad(frame, 0f, 0f, size.X, size.Y, uv.X, uv.Y, uv.Z, uv.W, color);
+                Rect(frame, 0f, 0f, size.X, size.Y, uv.X, uv.Y, uv.Z, uv.W, color);
                 break;
         }
     }
 
-    private static void Sliced(in Frame frame, Vector2 size, Vector4 uv, SliceBorder border, Sprite sprite, Color color)
+    private void Sliced(in Frame frame, Vector2 size, Vector4 uv, SliceBorder border, Sprite sprite, Color color)
     {
         // Corners keep their pixel size; when the box is smaller than two corners they shrink together.
         float l = border.Left, r = border.Right, t = border.Top, b = border.Bottom;
@@ -158,13 +178,13 @@ internal sealed unsafe class DrawListPainter
             {
                 if (xs[col + 1] - xs[col] > 0f && ys[row + 1] - ys[row] > 0f)
                 {
-                    Quad(frame, xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row], us[col + 1], vs[row + 1], color);
+                    Rect(frame, xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row], us[col + 1], vs[row + 1], color);
                 }
             }
         }
     }
 
-    private static void Filled(in Frame frame, Vector2 size, Vector4 uv, in DrawItem item, Color color)
+    private void Filled(in Frame frame, Vector2 size, Vector4 uv, in DrawItem item, Color color)
     {
         var amount = Math.Clamp(item.FillAmount, 0f, 1f);
         if (amount <= 0f)
@@ -175,66 +195,98 @@ internal sealed unsafe class DrawListPainter
         switch (item.FillMethod)
         {
             case FillMethod.Horizontal:
-                Quad(frame, 0f, 0f, size.X * amount, size.Y, uv.X, uv.Y, uv.X + ((uv.Z - uv.X) * amount), uv.W, color);
+                Rect(frame, 0f, 0f, size.X * amount, size.Y, uv.X, uv.Y, uv.X + ((uv.Z - uv.X) * amount), uv.W, color);
                 break;
             case FillMethod.Vertical:
                 // Vertical fills grow from the bottom.
                 var top = 1f - amount;
-                Quad(frame, 0f, size.Y * top, size.X, size.Y, uv.X, uv.Y + ((uv.W - uv.Y) * top), uv.Z, uv.W, color);
+                Rect(frame, 0f, size.Y * top, size.X, size.Y, uv.X, uv.Y + ((uv.W - uv.Y) * top), uv.Z, uv.W, color);
                 break;
             default:
                 Span<Vector2> rim = stackalloc Vector2[RadialFill.MaxPoints];
+                Span<PaintVertex> triangle = stackalloc PaintVertex[3];
                 var n = RadialFill.Build(amount, item.FillClockwise, rim);
+                triangle[0] = UnitVertex(frame, size, uv, new Vector2(0.5f, 0.5f));
                 for (var i = 1; i < n; i++)
                 {
-                    Triangle(frame, size, uv, new Vector2(0.5f, 0.5f), rim[i - 1], rim[i], color);
+                    triangle[1] = UnitVertex(frame, size, uv, rim[i - 1]);
+                    triangle[2] = UnitVertex(frame, size, uv, rim[i]);
+                    Emit(triangle, color);
                 }
 
                 break;
         }
     }
 
-    private static void Quad(in Frame f, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
+    private void Rect(in Frame f, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color c)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(f, x0, y0, u0, v0);
-        Vertex(f, x0, y1, u0, v1);
-        Vertex(f, x1, y1, u1, v1);
-        Vertex(f, x1, y0, u1, v0);
-        Rlgl.End();
+        Span<PaintVertex> quad = stackalloc PaintVertex[4];
+        quad[0] = new PaintVertex(f.Map(x0, y0), new Vector2(u0, v0));
+        quad[1] = new PaintVertex(f.Map(x0, y1), new Vector2(u0, v1));
+        quad[2] = new PaintVertex(f.Map(x1, y1), new Vector2(u1, v1));
+        quad[3] = new PaintVertex(f.Map(x1, y0), new Vector2(u1, v0));
+        Emit(quad, c);
     }
 
-    private static void Triangle(in Frame f, Vector2 size, Vector4 uv, Vector2 a, Vector2 b, Vector2 c, Color color)
+    /// <summary>Sends a convex polygon, cut to the item's clip when it has one and crosses it.</summary>
+    private void Emit(ReadOnlySpan<PaintVertex> polygon, Color c)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        UnitVertex(f, size, uv, a);
-        UnitVertex(f, size, uv, b);
-        UnitVertex(f, size, uv, c);
-        UnitVertex(f, size, uv, c);
-        Rlgl.End();
+        if (clipping && !PolygonClip.Inside(polygon, clip))
+        {
+            Span<PaintVertex> cut = stackalloc PaintVertex[PolygonClip.MaxPoints];
+            var n = PolygonClip.Clip(polygon, clip, cut);
+            Fan(cut[..n], c);
+            return;
+        }
+
+        Fan(polygon, c);
     }
 
-    private static void UnitVertex(in Frame f, Vector2 size, Vector4 uv, Vector2 p) =>
-        Vertex(f, p.X * size.X, p.Y * size.Y, uv.X + ((uv.Z - uv.X) * p.X), uv.Y + ((uv.W - uv.Y) * p.Y));
-
-    private static void Vertex(in Frame f, float x, float y, float u, float v)
+    // A convex polygon as quads sharing its first corner (a quad of corners 0, i, i+1, i+2 is convex
+    // too); an odd triangle left over repeats its last corner.
+    private static void Fan(ReadOnlySpan<PaintVertex> p, Color c)
     {
-        var p = f.Map(x, y);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        for (var i = 1; i + 1 < p.Length; i += 2)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(p[0]);
+            Vertex(p[i]);
+            Vertex(p[i + 1]);
+            Vertex(i + 2 < p.Length ? p[i + 2] : p[i + 1]);
+            Rlgl.End();
+        }
     }
 
-    private void SetClip(Vector4 clip, Letterbox box)
+    private static PaintVertex UnitVertex(in Frame f, Vector2 size, Vector4 uv, Vector2 p) =>
+        new(f.Map(p.X * size.X, p.Y * size.Y), new Vector2(uv.X + ((uv.Z - uv.X) * p.X), uv.Y + ((uv.W - uv.Y) * p.Y)));
+
+    private static void Vertex(in PaintVertex v)
     {
-        // Rounded edges, so neighbouring clip rectangles (board cells) share their borders exactly.
-        var x0 = (int)MathF.Round(box.OffsetX + (clip.X * box.Scale));
-        var y0 = (int)MathF.Round(box.OffsetY + (clip.Y * box.Scale));
-        var x1 = (int)MathF.Round(box.OffsetX + ((clip.X + clip.Z) * box.Scale));
-        var y1 = (int)MathF.Round(box.OffsetY + ((clip.Y + clip.W) * box.Scale));
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    /// <summary>
+    /// The design rectangle whose window edges are the clip's edges rounded to whole window pixels,
+    /// so neighbouring clip rectangles (board cells) share their borders exactly.
+    /// </summary>
+    private static Vector4 WindowAligned(Vector4 r, Letterbox box)
+    {
+        var x0 = MathF.Round(box.OffsetX + (r.X * box.Scale));
+        var y0 = MathF.Round(box.OffsetY + (r.Y * box.Scale));
+        var x1 = MathF.Round(box.OffsetX + ((r.X + r.Z) * box.Scale));
+        var y1 = MathF.Round(box.OffsetY + ((r.Y + r.W) * box.Scale));
+        return new Vector4((x0 - box.OffsetX) / box.Scale, (y0 - box.OffsetY) / box.Scale, (x1 - x0) / box.Scale, (y1 - y0) / box.Scale);
+    }
+
+    private void SetScissor(Vector4 r, Letterbox box)
+    {
+        var x0 = (int)MathF.Round(box.OffsetX + (r.X * box.Scale));
+        var y0 = (int)MathF.Round(box.OffsetY + (r.Y * box.Scale));
+        var x1 = (int)MathF.Round(box.OffsetX + ((r.X + r.Z) * box.Scale));
+        var y1 = (int)MathF.Round(box.OffsetY + ((r.Y + r.W) * box.Scale));
         (int X, int Y, int W, int H) next = (x0, y0, x1 - x0, y1 - y0);
         if (next == scissor)
         {
