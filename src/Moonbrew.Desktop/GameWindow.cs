@@ -64,7 +64,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window; null (with a log line) when the system gives none.</summary>
     public static GameWindow? Open(DesktopOptions options)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: on a software GL it costs more than all the painting (at 4x, clearing and
+        // resolving alone take four times the processor time of a whole plain frame). The shapes are
+        // smoothed when the atlas is baked; only where a quad's side cuts through a picture (a
+        // panel's straight side, a fill's cut) does the edge now land on whole pixels.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Moonbrew");
         if (!Raylib.IsWindowReady())
         {
