@@ -9,10 +9,14 @@ namespace Moonbrew.Engine;
 /// </summary>
 public sealed class FrameRenderer
 {
+    // Design pixels within which two edges count as one (cells side by side meet at sums of floats).
+    private const float Touch = 0.01f;
+
     private readonly List<(Canvas Canvas, int Seq)> canvases = new();
     private readonly List<WorldEntry> worldItems = new();
     private readonly List<SpriteMask> masks = new();
     private readonly List<(Vector2 Min, Vector2 Max)> maskRects = new();
+    private readonly List<(Vector2 Min, Vector2 Max)> pieces = new();
 
     internal List<(Graphic Graphic, Vector4 Rect)> FrontHits { get; } = new();
 
@@ -191,8 +195,12 @@ public sealed class FrameRenderer
                 continue;
             }
 
-            // Masks are disjoint cells; painting once per overlapping mask, clipped to it, shows the union.
+            // Masks are disjoint cells, so the union of those an item overlaps is what it may show in.
+            // Side by side cells are joined first: an item inside the joined rectangle (a tile in its
+            // cell, a spark over the middle of the board) is painted once, unclipped, and one that
+            // crosses the edge once per joined rectangle, clipped to it.
             var (imin, imax) = Extent(item);
+            pieces.Clear();
             for (var m = 0; m < masks.Count; m++)
             {
                 if (!masks[m].Covers(entry.Order))
@@ -206,12 +214,65 @@ public sealed class FrameRenderer
                     continue;
                 }
 
+                pieces.Add((mmin, mmax));
+            }
+
+            JoinSideBySide(pieces);
+            if (AnyHolds(pieces, imin, imax))
+            {
+                list.Add() = item;
+                continue;
+            }
+
+            foreach (var (pmin, pmax) in pieces)
+            {
                 ref var clipped = ref list.Add();
                 clipped = item;
                 clipped.Clipped = true;
-                clipped.Clip = new Vector4(mmin.X, mmin.Y, mmax.X - mmin.X, mmax.Y - mmin.Y);
+                clipped.Clip = new Vector4(pmin.X, pmin.Y, pmax.X - pmin.X, pmax.Y - pmin.Y);
             }
         }
+    }
+
+    /// <summary>Joins rectangles that share a whole side, until no two do; their union stays the same.</summary>
+    private static void JoinSideBySide(List<(Vector2 Min, Vector2 Max)> rects)
+    {
+        for (var joined = true; joined;)
+        {
+            joined = false;
+            for (var i = 0; i < rects.Count && !joined; i++)
+            {
+                for (var j = i + 1; j < rects.Count; j++)
+                {
+                    var (a, b) = (rects[i], rects[j]);
+                    var sameRows = Near(a.Min.Y, b.Min.Y) && Near(a.Max.Y, b.Max.Y);
+                    var sameColumns = Near(a.Min.X, b.Min.X) && Near(a.Max.X, b.Max.X);
+                    if ((sameRows && (Near(a.Max.X, b.Min.X) || Near(b.Max.X, a.Min.X)))
+                        || (sameColumns && (Near(a.Max.Y, b.Min.Y) || Near(b.Max.Y, a.Min.Y))))
+                    {
+                        rects[i] = (Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+                        rects.RemoveAt(j);
+                        joined = true;
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) <= Touch;
+
+    private static bool AnyHolds(List<(Vector2 Min, Vector2 Max)> rects, Vector2 min, Vector2 max)
+    {
+        foreach (var (rmin, rmax) in rects)
+        {
+            if (rmin.X <= min.X + Touch && rmin.Y <= min.Y + Touch && rmax.X >= max.X - Touch && rmax.Y >= max.Y - Touch)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static (Vector2 Min, Vector2 Max) Extent(in DrawItem item)

@@ -67,8 +67,8 @@ public sealed class PaintListTests : EngineTest
         Mask(new Vector2(0f, 0f));
         Mask(new Vector2(1f, 0f));
         Mask(new Vector2(0f, 3f)).Enabled = false;
-        Masked(1, at: new Vector2(0.5f, 0f));
-        Masked(2, at: new Vector2(0f, 0f));
+        Masked(1, at: new Vector2(0.5f, 0.5f));
+        Masked(2, at: new Vector2(-0.5f, 0f));
         Masked(3, at: new Vector2(5f, 5f));
         Masked(4, at: new Vector2(0f, 0f), order: 20);
         Masked(5, at: new Vector2(0f, 3f));
@@ -77,12 +77,46 @@ public sealed class PaintListTests : EngineTest
         Host.Step();
 
         var items = Host.DrawList.Items.ToArray();
-        Assert.Equal([1, 1, 2, 6], items.Select(i => (int)i.Color.R));
-        Assert.Equal(new Vector4(430f, 750f, 100f, 100f), items[0].Clip);
-        Assert.Equal(new Vector4(530f, 750f, 100f, 100f), items[1].Clip);
-        Assert.Equal(new Vector4(430f, 750f, 100f, 100f), items[2].Clip);
-        Assert.All(items[..3], i => Assert.True(i.Clipped));
-        Assert.False(items[3].Clipped);
+        Assert.Equal([1, 2, 6], items.Select(i => (int)i.Color.R));
+
+        // Across both masks and over their top: clipped once, to the two side by side as one rectangle.
+        Assert.Equal(new Vector4(430f, 750f, 200f, 100f), items[0].Clip);
+
+        // Half over the left mask.
+        Assert.Equal(new Vector4(430f, 750f, 100f, 100f), items[1].Clip);
+        Assert.All(items[..2], i => Assert.True(i.Clipped));
+        Assert.False(items[2].Clipped);
+    }
+
+    // Cells side by side make one rectangle; an item wholly inside it needs no clip, and one that is
+    // not is painted once per rectangle of the cells it overlaps (an L of three cells is two).
+    [Theory]
+    [InlineData(0.5f, 0f, new[] { 0f, 0f, 1f, 0f }, new float[0])]
+    [InlineData(0f, 0f, new[] { 0f, 0f }, new float[0])]
+    [InlineData(0.5f, 0.5f, new[] { 0f, 0f, 1f, 0f, 0f, 1f, 1f, 1f }, new float[0])]
+    [InlineData(0.5f, 0.5f, new[] { 0f, 0f, 1f, 0f, 0f, 1f }, new[] { 430f, 750f, 200f, 100f, 430f, 650f, 100f, 100f })]
+    [InlineData(0.5f, 0.5f, new[] { 0f, 0f, 1f, 1f }, new[] { 430f, 750f, 100f, 100f, 530f, 650f, 100f, 100f })]
+    [InlineData(0f, 0.5f, new[] { 0f, 0f, 0f, 1f, 0f, 2f }, new float[0])]
+    public void Sprites_inside_masks_side_by_side_paint_once(float x, float y, float[] cells, float[] clips)
+    {
+        for (var i = 0; i < cells.Length; i += 2)
+        {
+            Mask(new Vector2(cells[i], cells[i + 1]));
+        }
+
+        Masked(1, at: new Vector2(x, y));
+
+        Host.Step();
+
+        var items = Host.DrawList.Items.ToArray();
+        if (clips.Length == 0)
+        {
+            Assert.False(Assert.Single(items).Clipped);
+            return;
+        }
+
+        Assert.All(items, i => Assert.True(i.Clipped));
+        Assert.Equal(clips, items.SelectMany(i => new[] { i.Clip.X, i.Clip.Y, i.Clip.Z, i.Clip.W }));
     }
 
     [Fact]
