@@ -4,7 +4,9 @@ namespace Moonbrew.Bench;
 
 /// <summary>
 /// Runs the benchmarks: dotnet run -c Release --project bench/Moonbrew.Bench -- --filter '*'.
-/// With --alloc it only steps the benchmark scene and prints the bytes one frame allocates.
+/// With --alloc it only steps the benchmark scene and prints the bytes one frame allocates; with
+/// --level-end it plays a level's end headless and prints the time and bytes a frame of its bonus
+/// time and of its won popup take.
 /// </summary>
 public static class Program
 {
@@ -18,6 +20,12 @@ public static class Program
             host.StepFrames(frames);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"{bytes / (double)frames:0.#} bytes a frame over {frames} frames; {host.DrawList.Count} draw items");
+            return;
+        }
+
+        if (args is ["--level-end", ..])
+        {
+            LevelEndReport.Print();
             return;
         }
 
