@@ -198,6 +198,8 @@ public sealed partial class BoardManager
     {
         var c1 = selectedCellOnBoard1!;
         var c2 = selectedCellOnBoard2!;
+        // A swap ends any double tap: a booster pressed to start a drag must not eat the first tap on the next one.
+        selectedCellOnBoardForDoubleTap = null;
         var board = GetBoardUI(c1.boardNumber);
         var s1 = board.GetCellStartLevel(c1.row, c1.col);
         var s2 = board.GetCellStartLevel(c2.row, c2.col);

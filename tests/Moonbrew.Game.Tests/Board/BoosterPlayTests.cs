@@ -180,6 +180,24 @@ public sealed class BoosterPlayTests : IDisposable
         Assert.Equal(before, d.Rows());
     }
 
+    [Fact]
+    public void ABoosterDraggedIntoASwapDoesNotStayAsTheFirstTapOfTheNextBooster()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Moves(10).Board(
+            "4 5 6 4 2=",
+            "5 6 4 5 6",
+            "1v 2 3 1 4"));
+        d.Swap(0, 0, 0, 1);
+        d.RunUntilReady();
+        Assert.Equal(BoosterType.rocketHorizontal, d.Cell(2, 4).cellData.boosterType);
+
+        Tap(d, 2, 4);
+        Tap(d, 2, 4);
+        d.RunUntilReady();
+
+        Assert.Equal(BoosterType.notSet, d.Cell(2, 4).cellData.boosterType);
+    }
+
     private static void Tap(BoardDriver d, int row, int col)
     {
         var at = d.Game.ScreenPoint(1, row, col);
