@@ -10,7 +10,8 @@ namespace Moonbrew.Desktop.Rendering;
 /// letterbox by one matrix, so every edge is drawn at the window's own resolution. Everything uses
 /// premultiplied colour (atlas, fonts, tints) and one blend mode; nothing is drawn outside the
 /// letterbox, so the bars keep the background colour. Masked sprites are cut to their clip on the
-/// CPU rather than by a scissor, so a whole frame goes to the GL in a few batches.
+/// CPU rather than by a scissor, so a whole frame goes to the GL in a few batches, and what lies under
+/// a large opaque sprite painted later (a popup's panel) is left out.
 /// </summary>
 internal sealed unsafe class DrawListPainter
 {
@@ -19,8 +20,16 @@ internal sealed unsafe class DrawListPainter
     private readonly Texture2D white;
     private readonly Vector4 whiteUv;
     private (int X, int Y, int W, int H) scissor;
+    // Smallest opaque part (design pixels squared) worth checking every later quad against.
+    private const float OccluderArea = 200f * 200f;
+    private const int MaxPieces = 16;
+
+    private readonly List<(int Index, Vector4 Rect)> occluders = new();
     private bool clipping;
     private Vector4 clip;
+
+    // The occluders painted after the current item start here.
+    private int occluderStart;
 
     public DrawListPainter(SpriteAtlas atlas, TextPainter texts)
     {
@@ -45,8 +54,17 @@ internal sealed unsafe class DrawListPainter
 
         var screen = new Vector4(0f, 0f, Screen.Width, Screen.Height);
         scissor = (-1, -1, -1, -1);
+        FindOccluders(list.Items, box);
+        occluderStart = 0;
+        var index = -1;
         foreach (ref readonly var item in list.Items)
         {
+            index++;
+            while (occluderStart < occluders.Count && occluders[occluderStart].Index <= index)
+            {
+                occluderStart++;
+            }
+
             clipping = false;
             if (item.Clipped)
             {
@@ -84,6 +102,65 @@ internal sealed unsafe class DrawListPainter
         Raylib.EndScissorMode();
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Collects the opaque parts of large unturned sprites (all of an opaque one, the middle of a
+    /// nine-slice whose middle is opaque), each taken in by a texel of its filter and a window pixel.
+    /// </summary>
+    private void FindOccluders(ReadOnlySpan<DrawItem> items, Letterbox box)
+    {
+        occluders.Clear();
+        var pixel = 1f / box.Scale;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Kind != DrawKind.Sprite || item.Sprite is not { } sprite || item.Clipped || item.Color.A != 255
+                || item.Rotation != 0f || item.Size.X <= 0f || item.Size.Y <= 0f
+                || item.ImageType is not (ImageType.Simple or ImageType.Sliced)
+                || item.Size.X * item.Size.Y < OccluderArea || !atlas.TryGet(sprite, out var region))
+            {
+                continue;
+            }
+
+            var min = item.Position - (item.Pivot * item.Size);
+            var rect = new Vector4(min.X, min.Y, min.X + item.Size.X, min.Y + item.Size.Y);
+            float texelX, texelY;
+            var b = sprite.Border;
+            if (item.ImageType == ImageType.Sliced && !b.IsEmpty)
+            {
+                if (!region.MiddleOpaque)
+                {
+                    continue;
+                }
+
+                var (l, r) = item.FlipX ? (b.Right, b.Left) : (b.Left, b.Right);
+                var (t, bt) = item.FlipY ? (b.Bottom, b.Top) : (b.Top, b.Bottom);
+                var fx = l + r > item.Size.X && l + r > 0f ? item.Size.X / (l + r) : 1f;
+                var fy = t + bt > item.Size.Y && t + bt > 0f ? item.Size.Y / (t + bt) : 1f;
+                rect = new Vector4(rect.X + (l * fx), rect.Y + (t * fy), rect.Z - (r * fx), rect.W - (bt * fy));
+                texelX = (rect.Z - rect.X) / MathF.Max(1f, (sprite.Width - l - r) * region.Scale);
+                texelY = (rect.W - rect.Y) / MathF.Max(1f, (sprite.Height - t - bt) * region.Scale);
+            }
+            else
+            {
+                if (!region.Opaque)
+                {
+                    continue;
+                }
+
+                texelX = item.Size.X / region.Width;
+                texelY = item.Size.Y / region.Height;
+            }
+
+            var inX = MathF.Max(texelX, pixel) + pixel;
+            var inY = MathF.Max(texelY, pixel) + pixel;
+            rect = new Vector4(rect.X + inX, rect.Y + inY, rect.Z - inX, rect.W - inY);
+            if ((rect.Z - rect.X) * (rect.W - rect.Y) >= OccluderArea)
+            {
+                occluders.Add((i, rect));
+            }
+        }
     }
 
     private void PaintSprite(in DrawItem item)
@@ -228,18 +305,123 @@ internal sealed unsafe class DrawListPainter
         Emit(quad, c);
     }
 
-    /// <summary>Sends a convex polygon, cut to the item's clip when it has one and crosses it.</summary>
+    /// <summary>
+    /// Sends a convex polygon, cut to the item's clip when it has one and crosses it, and without what
+    /// opaque sprites painted later will cover.
+    /// </summary>
     private void Emit(ReadOnlySpan<PaintVertex> polygon, Color c)
     {
+        Span<PaintVertex> cut = stackalloc PaintVertex[PolygonClip.MaxPoints];
+        scoped var shape = polygon;
         if (clipping && !PolygonClip.Inside(polygon, clip))
         {
-            Span<PaintVertex> cut = stackalloc PaintVertex[PolygonClip.MaxPoints];
-            var n = PolygonClip.Clip(polygon, clip, cut);
-            Fan(cut[..n], c);
+            shape = cut[..PolygonClip.Clip(polygon, clip, cut)];
+        }
+
+        if (occluderStart < occluders.Count && shape.Length > 0 && (Covered(shape) || EmitUncovered(shape, c)))
+        {
             return;
         }
 
-        Fan(polygon, c);
+        Fan(shape, c);
+    }
+
+    private bool Covered(ReadOnlySpan<PaintVertex> polygon)
+    {
+        for (var o = occluderStart; o < occluders.Count; o++)
+        {
+            var rect = occluders[o].Rect;
+            var inside = true;
+            foreach (var v in polygon)
+            {
+                inside &= RectCut.Contains(rect, v.Position);
+            }
+
+            if (inside)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Paints the parts of an upright rectangle that the later occluders leave uncovered, with the
+    /// texture points they had; false (nothing painted) when the polygon is not such a rectangle or
+    /// it would fall into too many pieces.
+    /// </summary>
+    private bool EmitUncovered(ReadOnlySpan<PaintVertex> polygon, Color c)
+    {
+        if (polygon.Length != 4)
+        {
+            return false;
+        }
+
+        var lo = Vector2.Min(Vector2.Min(polygon[0].Position, polygon[1].Position), Vector2.Min(polygon[2].Position, polygon[3].Position));
+        var hi = Vector2.Max(Vector2.Max(polygon[0].Position, polygon[1].Position), Vector2.Max(polygon[2].Position, polygon[3].Position));
+        Vector2? uvLo = null, uvHi = null;
+        foreach (var v in polygon)
+        {
+            var p = v.Position;
+            if ((p.X != lo.X && p.X != hi.X) || (p.Y != lo.Y && p.Y != hi.Y))
+            {
+                return false;
+            }
+
+            if (p == lo)
+            {
+                uvLo = v.Uv;
+            }
+            else if (p == hi)
+            {
+                uvHi = v.Uv;
+            }
+        }
+
+        if (uvLo is not { } a || uvHi is not { } b || hi.X <= lo.X || hi.Y <= lo.Y)
+        {
+            return false;
+        }
+
+        Span<Vector4> pieces = stackalloc Vector4[MaxPieces];
+        Span<Vector4> next = stackalloc Vector4[MaxPieces];
+        Span<Vector4> cut = stackalloc Vector4[RectCut.MaxPieces];
+        pieces[0] = new Vector4(lo, hi.X, hi.Y);
+        var n = 1;
+        for (var o = occluderStart; o < occluders.Count; o++)
+        {
+            var m = 0;
+            for (var i = 0; i < n; i++)
+            {
+                var k = RectCut.Subtract(pieces[i], occluders[o].Rect, cut);
+                if (m + k > MaxPieces)
+                {
+                    return false;
+                }
+
+                cut[..k].CopyTo(next[m..]);
+                m += k;
+            }
+
+            next[..m].CopyTo(pieces);
+            n = m;
+        }
+
+        Span<PaintVertex> quad = stackalloc PaintVertex[4];
+        var size = hi - lo;
+        for (var i = 0; i < n; i++)
+        {
+            var r = pieces[i];
+            Vector2 Uv(float x, float y) => a + ((b - a) * ((new Vector2(x, y) - lo) / size));
+            quad[0] = new PaintVertex(new Vector2(r.X, r.Y), Uv(r.X, r.Y));
+            quad[1] = new PaintVertex(new Vector2(r.X, r.W), Uv(r.X, r.W));
+            quad[2] = new PaintVertex(new Vector2(r.Z, r.W), Uv(r.Z, r.W));
+            quad[3] = new PaintVertex(new Vector2(r.Z, r.Y), Uv(r.Z, r.Y));
+            Fan(quad, c);
+        }
+
+        return true;
     }
 
     // A convex polygon as quads sharing its first corner (a quad of corners 0, i, i+1, i+2 is convex

@@ -119,11 +119,15 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         var pageWidth = PageWidthFor(sizes);
         var (placements, heights) = ShelfPacker.Pack(sizes, pageWidth, PageSize);
         var buffers = heights.Select(h => new byte[pageWidth * Math.Max(4, h) * 4]).ToArray();
+        var opaque = new (bool All, bool Middle)[todo.Length];
         Parallel.For(0, todo.Length, i =>
         {
             var sprite = todo[i];
             var place = placements[i];
-            SpriteBaker.Bake(sprite.Drawing, ScaleFor(sprite), Padding, MaskFor, buffers[place.Page], pageWidth, place.X, place.Y);
+            var scale = ScaleFor(sprite);
+            var page = buffers[place.Page];
+            SpriteBaker.Bake(sprite.Drawing, scale, Padding, MaskFor, page, pageWidth, place.X, place.Y);
+            opaque[i] = SpriteBaker.Opacity(sprite.Drawing, sprite.Border, scale, page, pageWidth, place.X + Padding, place.Y + Padding);
         });
         var rasterTime = clock.ElapsedMilliseconds;
 
@@ -139,7 +143,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                     var (w, h) = SpriteBaker.Size(todo[i].Drawing, ScaleFor(todo[i]));
                     var x = placements[i].X + Padding;
                     var y = placements[i].Y + Padding;
-                    SetRegion(todo[i].Id, new AtlasRegion(texture.Id, texture.Width, texture.Height, x, y, Math.Min(w, pageWidth - x), Math.Min(h, height - y), ScaleFor(todo[i])));
+                    SetRegion(todo[i].Id, new AtlasRegion(texture.Id, texture.Width, texture.Height, x, y, Math.Min(w, pageWidth - x), Math.Min(h, height - y), ScaleFor(todo[i]), opaque[i].All, opaque[i].Middle));
                 }
             }
         }

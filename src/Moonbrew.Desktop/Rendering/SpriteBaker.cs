@@ -14,6 +14,48 @@ internal static class SpriteBaker
     public static (int W, int H) Size(SpriteDrawing drawing, float scale) =>
         (Math.Max(1, (int)MathF.Ceiling(drawing.Width * scale)), Math.Max(1, (int)MathF.Ceiling(drawing.Height * scale)));
 
+    /// <summary>
+    /// Whether a baked drawing at (x, y) of a page is opaque all over, and in the middle of its nine
+    /// slices (taken a texel in from the borders, which the filter blends in).
+    /// </summary>
+    public static (bool All, bool Middle) Opacity(SpriteDrawing drawing, SliceBorder border, float scale, byte[] page, int pageWidth, int x, int y)
+    {
+        var (w, h) = Size(drawing, scale);
+        var all = IsOpaque(page, pageWidth, x, y, w, h);
+        if (all || border.IsEmpty)
+        {
+            return (all, all);
+        }
+
+        var left = (int)MathF.Ceiling(border.Left * scale) + 1;
+        var top = (int)MathF.Ceiling(border.Top * scale) + 1;
+        var right = (int)MathF.Ceiling(border.Right * scale) + 1;
+        var bottom = (int)MathF.Ceiling(border.Bottom * scale) + 1;
+        return (false, IsOpaque(page, pageWidth, x + left, y + top, w - left - right, h - top - bottom));
+    }
+
+    /// <summary>Whether every texel of the rectangle (x, y, width, height) of a page is fully opaque; false for an empty one.</summary>
+    public static bool IsOpaque(byte[] page, int pageWidth, int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > pageWidth || (y + height) * pageWidth * 4 > page.Length)
+        {
+            return false;
+        }
+
+        for (var row = y; row < y + height; row++)
+        {
+            for (var i = ((row * pageWidth) + x) * 4; i < ((row * pageWidth) + x + width) * 4; i += 4)
+            {
+                if (page[i + 3] != 255)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Paints the drawing with its padding at (x, y) of a page of the given width; cut at the page's edges.</summary>
     public static void Bake(SpriteDrawing drawing, float scale, int padding, Func<TextShape, float, TextMask?>? texts, byte[] page, int pageWidth, int x, int y)
     {
