@@ -13,6 +13,9 @@ public static class BoardArt
     public const string MovesBadge = "board_movesBadge";
     public const string BarBack = "board_barBack";
     public const string BarFill = "board_barFill";
+
+    /// <summary>Width of the HUD's score bar in design pixels; its fill is drawn this wide so the round ends keep their shape.</summary>
+    public const int BarWidth = 400;
     public const string Star = "board_star";
     public const string StarOff = "board_starOff";
     public const string MagicRing = "board_magicRing";
@@ -54,10 +57,10 @@ public static class BoardArt
             new RoundedRectShape(0, 0, 120, 40, 20, Shadow.WithAlpha(0.8f)),
             new RoundedRectOutline(1, 1, 118, 38, 19, 2, Border.WithAlpha(0.6f)),
         }, new SliceBorder(20, 0, 20, 0));
-        Add(BarFill, 120, 40, new Shape[]
+        Add(BarFill, BarWidth, 40, new Shape[]
         {
-            new RoundedRectShape(4, 4, 112, 32, 16, Fill.Gradient(Color32.Hex("#FFE08A"), Color32.Hex("#E8A93A"))),
-            new RoundedRectShape(12, 8, 96, 8, 4, Color32.White.WithAlpha(0.4f)),
+            new RoundedRectShape(4, 4, BarWidth - 8, 32, 16, Fill.Gradient(Color32.Hex("#FFE08A"), Color32.Hex("#E8A93A"))),
+            new RoundedRectShape(12, 8, BarWidth - 24, 8, 4, Color32.White.WithAlpha(0.4f)),
         });
         Add(Star, 96, 96, StarShapes(Fill.Gradient(Color32.Hex("#FFE9A0"), Gold), GoldDark));
         Add(StarOff, 96, 96, StarShapes(Color32.Hex("#2B1B4A"), Border.WithAlpha(0.8f)));
