@@ -77,12 +77,12 @@ public static class LevelPopupTemplates
 
     private static SceneObject BuildPause()
     {
-        var root = PopupTemplate.Build(Defines.PrefabName.levelPause, new Vector2(720, 980), "Paused", out var box);
-        RoundToggle(box, "btnMusic", new Vector2(-130, 230));
-        RoundToggle(box, "btnSound", new Vector2(130, 230));
-        TemplateKit.GoldButton(box, "btnHelp", "How to play", new Vector2(0, 20), new Vector2(460, 112));
-        TemplateKit.GoldButton(box, "btnRetry", "Restart", new Vector2(0, -130), new Vector2(460, 112));
-        TemplateKit.GoldButton(box, "btnQuit", "Back to map", new Vector2(0, -280), new Vector2(460, 112));
+        var root = PopupTemplate.Build(Defines.PrefabName.levelPause, new Vector2(720, 900), "Paused", out var box);
+        RoundToggle(box, "btnMusic", new Vector2(-130, 185));
+        RoundToggle(box, "btnSound", new Vector2(130, 185));
+        TemplateKit.GoldButton(box, "btnHelp", "How to play", new Vector2(0, -25), new Vector2(460, 112));
+        TemplateKit.GoldButton(box, "btnRetry", "Restart", new Vector2(0, -170), new Vector2(460, 112));
+        TemplateKit.GoldButton(box, "btnQuit", "Back to map", new Vector2(0, -315), new Vector2(460, 112));
         return root;
     }
 
