@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Audio;
 
 /// <summary>A sound: mono 16-bit samples at a sample rate.</summary>
 public sealed class AudioClip

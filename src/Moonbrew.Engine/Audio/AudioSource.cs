@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Audio;
 
 /// <summary>A sound channel on an object: one clip at a time, with volume and looping.</summary>
 public sealed class AudioSource : Component

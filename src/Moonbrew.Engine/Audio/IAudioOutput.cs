@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Audio;
 
 /// <summary>The sound device behind the audio sources. Without a device nothing is heard and nothing fails.</summary>
 public interface IAudioOutput

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>Game code attached to a scene object, with the usual lifecycle and cooperative routines.</summary>
 public abstract class Behaviour : Component

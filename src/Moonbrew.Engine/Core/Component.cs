@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>A piece attached to a scene object: a behaviour, a renderer, a UI element.</summary>
 public abstract class Component

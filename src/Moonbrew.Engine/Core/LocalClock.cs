@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>The device's local date and time, replaceable so that tests and tools never read the wall clock.</summary>
 public static class LocalClock

@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel

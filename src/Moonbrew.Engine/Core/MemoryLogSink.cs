@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>Keeps log lines in memory so tests and tools can read them back.</summary>
 public sealed class MemoryLogSink : ILogSink

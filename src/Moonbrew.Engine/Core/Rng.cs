@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>The one seedable source of randomness the game uses.</summary>
 public static class Rng

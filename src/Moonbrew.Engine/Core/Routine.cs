@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>A running cooperative routine. It resumes once a frame or when its wait is over.</summary>
 public sealed class Routine

@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>Steps every running routine of a world once a frame, in the order they were started.</summary>
 public sealed class RoutineScheduler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>An object of the scene: a name, a place in the hierarchy, an active flag and its components.</summary>
 public sealed class SceneObject

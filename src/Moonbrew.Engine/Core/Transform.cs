@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>Placement of a scene object in its parent: position, scale and a rotation about the view axis (degrees, counter-clockwise).</summary>
 public class Transform

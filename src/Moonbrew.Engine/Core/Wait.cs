@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>What a routine can wait for. `yield return null` waits for the next frame.</summary>
 public abstract class Wait

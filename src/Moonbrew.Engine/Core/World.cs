@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Core;
 
 /// <summary>Everything alive in one host: root objects, behaviours in creation order, routines, tweens, pending destroys.</summary>
 public sealed class World

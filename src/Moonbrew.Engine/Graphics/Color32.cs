@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>An sRGB colour with alpha, one byte a channel.</summary>
 public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>What a draw item paints.</summary>
 public enum DrawKind : byte

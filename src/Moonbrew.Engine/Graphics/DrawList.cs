@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>The frame's paint list, reused from frame to frame.</summary>
 public sealed class DrawList

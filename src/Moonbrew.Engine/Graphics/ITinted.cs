@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>Anything with a colour that tweens can fade.</summary>
 public interface ITinted

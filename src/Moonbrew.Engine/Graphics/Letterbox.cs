@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>Fits the design screen into a window, centred, keeping its aspect.</summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY)

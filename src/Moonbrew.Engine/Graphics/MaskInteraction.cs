@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>How a world renderer relates to sprite masks.</summary>
 public enum MaskInteraction

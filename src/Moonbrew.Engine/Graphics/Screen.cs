@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>
 /// The game's screen. The game always sees the design resolution (960 × 1600, portrait); the host

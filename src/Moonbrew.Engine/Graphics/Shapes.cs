@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>How a shape is filled: one colour, or a gradient from the first colour to the second.</summary>
 public readonly record struct Fill(Color32 From, Color32 To, bool Vertical = true)

@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>Edges of a nine-slice sprite in pixels: the corners keep their size when the sprite is stretched.</summary>
 public readonly record struct SliceBorder(float Left, float Top, float Right, float Bottom)

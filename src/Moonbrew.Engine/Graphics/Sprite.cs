@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>A named image of the atlas: its size, pivot and how many pixels make one world unit.</summary>
 public sealed class Sprite

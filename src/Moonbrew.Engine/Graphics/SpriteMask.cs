@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>
 /// A rectangle (its sprite's bounds) inside which renderers that ask for it are shown: those whose

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>Draws a sprite in the world at the object's placement, in order of its sorting order.</summary>
 public sealed class SpriteRenderer : Component, ITinted

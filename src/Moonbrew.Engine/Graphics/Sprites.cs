@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Graphics;
 
 /// <summary>
 /// The atlas catalogue: every sprite the game can show, by name. The game registers its art book

@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Hosting;
 
 /// <summary>Application functions: identifier, frame rate, quitting, links.</summary>
 public static class App

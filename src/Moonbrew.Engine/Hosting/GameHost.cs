@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Hosting;
 
 /// <summary>
 /// Runs the game one frame at a time: input, pointer events, Start and Update, routines, tweens,

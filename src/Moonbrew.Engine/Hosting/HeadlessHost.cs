@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Hosting;
 
 /// <summary>A host without a window, for tests and tools: step frames, press and release the pointer.</summary>
 public sealed class HeadlessHost : GameHost

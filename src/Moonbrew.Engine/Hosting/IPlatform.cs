@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Hosting;
 
 /// <summary>What the operating system does for the game: links, quitting, frame rate, full screen.</summary>
 public interface IPlatform

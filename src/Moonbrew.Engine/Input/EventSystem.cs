@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Input;
 
 /// <summary>
 /// Delivers pointer presses to what the player saw under the pointer last frame: the topmost

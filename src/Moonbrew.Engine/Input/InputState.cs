@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Input;
 
 /// <summary>What the player did this frame, as the host read it. Positions are design screen points (y up).</summary>
 public struct InputState

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Input;
 
 /// <summary>The pointer (mouse or finger) and the back key, as read at the start of this frame.</summary>
 public static class Pointer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Input;
 
 /// <summary>A pointer event: where it happened (design screen point) and on what.</summary>
 public readonly record struct PointerEvent(Vector2 ScreenPosition, SceneObject Target);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Input;
 
 /// <summary>Lets a world object take presses: hit by its sprite's bounds, or by an explicit size around it.</summary>
 public sealed class PointerTarget : Component

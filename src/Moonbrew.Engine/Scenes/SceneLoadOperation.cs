@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Scenes;
 
 /// <summary>An asynchronous scene load: its progress runs over a few frames, then the scene replaces the current one.</summary>
 public sealed class SceneLoadOperation : IAwaitable

@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Scenes;
 
 /// <summary>
 /// Scenes are named builders. A load destroys every object that is not persistent and runs the

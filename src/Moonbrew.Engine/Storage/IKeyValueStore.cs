@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Storage;
 
 /// <summary>
 /// The persistent store of player data: whole numbers, numbers and texts by key, with a default for

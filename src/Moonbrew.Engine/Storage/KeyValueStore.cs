@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Storage;
 
 /// <summary>The store the game uses; the host's composition point sets it (SQLite on the desktop, memory in tests).</summary>
 public static class KeyValueStore

@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Storage;
 
 /// <summary>A store that lives in memory only (tests and throw-away runs).</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore

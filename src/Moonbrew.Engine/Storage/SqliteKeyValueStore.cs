@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Storage;
 
 /// <summary>
 /// The player's data in one SQLite file (WAL journal, one table). Every write is committed before it

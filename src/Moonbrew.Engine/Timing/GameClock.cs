@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Timing;
 
 /// <summary>Frame timing of one host. The host advances it; nothing reads the wall clock.</summary>
 public sealed class GameClock

@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Timing;
 
 /// <summary>The current host's clock, for game code that reads time the usual way.</summary>
 public static class Time

@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Tweening;
 
 /// <summary>Ease curves: each maps elapsed share 0..1 to progress 0..1.</summary>
 public enum Ease

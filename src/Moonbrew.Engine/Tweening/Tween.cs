@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Tweening;
 
 /// <summary>
 /// One running tween. Start values are taken when it begins (after its delay); it lands exactly on

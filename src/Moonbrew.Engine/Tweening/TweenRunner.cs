@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Tweening;
 
 /// <summary>Steps the tweens of a world once a frame. A tween made during a frame starts counting on the next.</summary>
 public sealed class TweenRunner

@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.UI;
 
 /// <summary>
 /// An animation player with named states. A state is a duration and a function that poses the

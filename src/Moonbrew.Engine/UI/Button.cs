@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.UI;
 
 /// <summary>A pressable UI element: it shrinks a little while held and runs its handlers on a click.</summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

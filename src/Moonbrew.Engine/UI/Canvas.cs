@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.UI;
 
 /// <summary>
 /// A layer of interface drawn over the world (or under it, with a negative sorting order) at the

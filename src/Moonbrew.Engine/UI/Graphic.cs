@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.UI;
 
 /// <summary>A visible UI element: an image or a text. It can take pointer presses.</summary>
 public abstract class Graphic : Component, ITinted

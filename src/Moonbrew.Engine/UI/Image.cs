@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.UI;
 
 /// <summary>How an image fills its rectangle.</summary>
 public enum ImageType

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.UI;
 
 /// <summary>
 /// The placement of a UI object: anchors in the parent's rectangle, a pivot and a size, in canvas

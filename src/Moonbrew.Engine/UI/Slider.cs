@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.UI;
 
 /// <summary>A horizontal slider; with whole numbers it snaps to integers.</summary>
 public sealed class Slider : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.UI;
 
 /// <summary>
 /// A text label. Under a canvas it fills its rectangle and its size is in pixels; in the world it is

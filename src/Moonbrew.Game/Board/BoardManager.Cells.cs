@@ -191,7 +191,7 @@ public sealed partial class BoardManager
     {
         if (cell.cellType == CellType.empty)
         {
-            Engine.Log.Info("This is empty celltype");
+            Log.Info("This is empty celltype");
         }
     }
 

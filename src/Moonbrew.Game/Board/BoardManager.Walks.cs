@@ -71,7 +71,7 @@ public sealed partial class BoardManager
         AddSpecialTarget(specials, CellType.heart1);
         if (specials.Count > 0)
         {
-            return specials[Engine.Rng.Range(0, specials.Count)];
+            return specials[Rng.Range(0, specials.Count)];
         }
 
         return GetBoardUI(boardNumber).RandomCellType();

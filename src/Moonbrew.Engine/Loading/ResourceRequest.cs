@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Loading;
 
 /// <summary>An asynchronous template load; done after a few frames, with a null asset when the path is unknown.</summary>
 public sealed class ResourceRequest : IAwaitable

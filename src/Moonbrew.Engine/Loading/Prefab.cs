@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Loading;
 
 /// <summary>An object template: a builder that makes a fresh copy of an object tree.</summary>
 public sealed class Prefab

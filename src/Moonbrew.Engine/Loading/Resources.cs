@@ -1,4 +1,4 @@
-namespace Moonbrew.Engine;
+namespace Moonbrew.Engine.Loading;
 
 /// <summary>
 /// Packaged resources: object templates by path ("Prefabs/Common/cell") and text files under the
