@@ -53,7 +53,7 @@ public sealed partial class BoardManager
 
     public IEnumerator ExploreCellByTime(MatchedCellResult result)
     {
-        yield return PlayBoosterEffects(result);
+        yield return ExploreCell_ProcessMatchedBooster(result);
         ExploreCell_ProcessMatchedCell(result);
         ExploreCell_ProcessMatchCreateBooster(result);
         isDoneExploreCell = true;

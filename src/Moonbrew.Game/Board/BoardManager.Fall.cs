@@ -328,9 +328,9 @@ public sealed partial class BoardManager
         {
             ExploreCell(result);
         }
-        else if (NoMoveLeft())
+        else if (ShouldShuffle())
         {
-            Shuffle();
+            ChangeToShuffleState();
         }
         else
         {

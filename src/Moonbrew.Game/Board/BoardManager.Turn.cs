@@ -83,7 +83,7 @@ public sealed partial class BoardManager
         if (!Pointer.Held)
         {
             ResetSelectedCellOnBoard();
-            ShowHintWhenIdle();
+            CheckHint();
             return;
         }
 
@@ -95,8 +95,8 @@ public sealed partial class BoardManager
                 continue;
             }
 
-            HideHint();
-            if (TryDoubleTapBooster(cell))
+            ResetHint();
+            if (IsDoubleTapBoosterCell(cell))
             {
                 break;
             }
@@ -323,8 +323,8 @@ public sealed partial class BoardManager
     /// </summary>
     public void CheckAndChangeToReadyState()
     {
-        SnapCellsToGrid();
-        if (CheckCatAtBottom() || FireHalfBombs())
+        UpdateCellPosToCorrectPos();
+        if (CheckCatAtBottom() || ExploreAllBombHalf())
         {
             return;
         }
@@ -403,8 +403,8 @@ public sealed partial class BoardManager
         UpdateFreeCoinButton();
         gameBoardState = GameBoardState.ready;
         roundCombo = 0;
-        PlayByItselfIfOn();
+        CheckAutoPlay();
         currentTurn = currentTurn >= 2147483636 ? 0 : currentTurn + 1;
-        HideHint();
+        ResetHint();
     }
 }
