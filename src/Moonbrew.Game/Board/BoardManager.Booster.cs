@@ -7,7 +7,7 @@ namespace Moonbrew.Game.Board;
 public sealed partial class BoardManager
 {
     /// <summary>Chains deeper than this stop; the boosters beyond are cleared without firing.</summary>
-    public const int MaxBoosterChainDepth = 20;
+    private const int MaxBoosterChainDepth = 20;
 
     /// <summary>May a booster take this cell: everything but cats, ghosts and bare holes.</summary>
     public bool IsCellValidForBoosterExplore(CellOnBoard? cell)
@@ -139,7 +139,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>The cells a booster of the cell's current type takes; empty for types that clear nothing by themselves.</summary>
-    public List<CellOnBoard> GetBoosterArea(CellOnBoard booster) => booster.cellData.boosterType switch
+    internal List<CellOnBoard> GetBoosterArea(CellOnBoard booster) => booster.cellData.boosterType switch
     {
         BoosterType.cross => BoosterCrossGetTile(booster),
         BoosterType.rubik => BoosterSameTypeGetTile(booster),

@@ -6,8 +6,11 @@ namespace Moonbrew.Game.Board;
 /// <summary>Boosters fired outside a match: the double tap and the second blast of half bombs.</summary>
 public sealed partial class BoardManager
 {
+    public CellOnBoard? selectedCellOnBoardForDoubleTap;
+    public DateTime lastTap = LocalClock.Now;
+
     /// <summary>Seconds (device clock) within which a second tap on the same booster fires it.</summary>
-    public const double DoubleTapSeconds = 3.0;
+    private const double DoubleTapSeconds = 3.0;
 
     /// <summary>
     /// A second tap on the same booster within <see cref="DoubleTapSeconds"/> fires it without

@@ -11,7 +11,7 @@ namespace Moonbrew.Game.Board;
 public sealed partial class BoardManager
 {
     /// <summary>Seconds between two fired boosters' effects; a chain of n boosters delays the clear by n times this.</summary>
-    public const float BoosterFireInterval = 0.5f;
+    private const float BoosterFireInterval = 0.5f;
 
     private readonly List<CellOnBoard> firedRootsScratch = new();
 

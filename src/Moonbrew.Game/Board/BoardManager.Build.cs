@@ -8,6 +8,8 @@ namespace Moonbrew.Game.Board;
 /// <summary>Building one live board: cells, masks, obstacles, backgrounds with borders, bars and marks.</summary>
 public sealed partial class BoardManager
 {
+    public int iLoopSetupCellBackground;
+
     private const int BackgroundOrderBelowTiles = 5;
 
     public BoardUI LoadBoard(BoardData boardData, int boardNumber, int sortLayerBack, int sortLayerFont)
@@ -309,11 +311,11 @@ public sealed partial class BoardManager
     // colours alternate by the parity of row + column from the first real cell.
     private void FillCheckerboard(Dictionary<string, CellBackgroundOnBoard?> backgrounds, int row, int col)
     {
-        var pending = new Stack<(int Row, int Col, bool Light)>();
-        pending.Push((row, col, true));
-        while (pending.Count > 0)
+        var toVisit = new Stack<(int Row, int Col, bool Light)>();
+        toVisit.Push((row, col, true));
+        while (toVisit.Count > 0)
         {
-            var (r, c, light) = pending.Pop();
+            var (r, c, light) = toVisit.Pop();
             var key = CellData.MakeKey(r, c);
             if (!backgrounds.TryGetValue(key, out var bg))
             {
@@ -344,10 +346,10 @@ public sealed partial class BoardManager
             backgrounds.Remove(key);
 
             // Pushed in reverse so that the left neighbour is visited first, as in the recursive fill.
-            pending.Push((r - 1, c, !light));
-            pending.Push((r + 1, c, !light));
-            pending.Push((r, c + 1, !light));
-            pending.Push((r, c - 1, !light));
+            toVisit.Push((r - 1, c, !light));
+            toVisit.Push((r + 1, c, !light));
+            toVisit.Push((r, c + 1, !light));
+            toVisit.Push((r, c - 1, !light));
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class BoardManager
     public CellTileObstacle? GetTileObstacleType(CellOnBoard cell) =>
         cell.boardNumber < 1 || cell.boardNumber > lstBoardUI.Count ? null : GetBoardUI(cell.boardNumber).GetTileObstacle(cell.row, cell.col);
 
-    public CellBgObstacle? GetBgObstacle(CellOnBoard cell) =>
+    private CellBgObstacle? GetBgObstacle(CellOnBoard cell) =>
         cell.boardNumber < 1 || cell.boardNumber > lstBoardUI.Count ? null : GetBoardUI(cell.boardNumber).GetBgObstacle(cell.row, cell.col);
 
     /// <summary>The tile may swap or fall: a movable kind, not held by ice over it.</summary>

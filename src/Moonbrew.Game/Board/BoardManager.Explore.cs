@@ -11,6 +11,11 @@ namespace Moonbrew.Game.Board;
 /// </summary>
 public sealed partial class BoardManager
 {
+    public bool isDoneExploreCell;
+    public bool hasProcessCellSpecialEffect;
+    public float timeBeginExplore;
+    public bool hasProcessGoalWhenExploreCell;
+
     private static readonly (int Dr, int Dc)[] NeighbourOrder = { (0, 1), (0, -1), (1, 0), (-1, 0) };
 
     /// <summary>The clear pass under way; null before the first one.</summary>

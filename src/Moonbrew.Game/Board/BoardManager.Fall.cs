@@ -11,6 +11,14 @@ namespace Moonbrew.Game.Board;
 /// </summary>
 public sealed partial class BoardManager
 {
+    public int maxTotalLoopFallDownCell;
+
+    /// <summary>Per spawn position ("row_col"), the delay factor of the last new tile in the current fall.</summary>
+    public Dictionary<string, float> topPosNewCell = new();
+
+    /// <summary>Cells with a fall to animate, in the order they first moved; no duplicates.</summary>
+    public List<CellOnBoard> lstFallingDownCell = new();
+
     private const int MaxPassesInARow = 201;
 
     /// <summary>Computes a whole fall and starts its animation; answers whether anything moved.</summary>

@@ -13,14 +13,22 @@ namespace Moonbrew.Game.Board;
 /// <summary>Goals, moves and the end of a level: the win with its bonus time, the out-of-moves offer and the loss.</summary>
 public sealed partial class BoardManager
 {
+    public Text? txtMoves;
+    public BigImageTextScr? bigTextNoMoreMove;
+    public BigImageTextScr? bigTextBonusTime;
+    public bool isProcessedBonusTime;
+
+    /// <summary>The turn from which a new cat may be generated.</summary>
+    public int waitTimeAppearCatIfInGoal;
+
     /// <summary>The goal widgets in order; after set-up only the used ones remain.</summary>
     public List<LevelGoalOnBoard> lstLevelGoalOnBoard = new();
 
     /// <summary>Goal icons on their way to a counter; each is counted only when it lands.</summary>
-    public int goalFlightsInAir;
+    private int goalFlightsInAir;
 
     /// <summary>Longest wait, in seconds, for goal icons still flying when the moves run out.</summary>
-    public const float MaxWaitForGoalFlights = 10f;
+    private const float MaxWaitForGoalFlights = 10f;
 
     public void InitGoal()
     {
@@ -514,6 +522,20 @@ public sealed partial class BoardManager
         if (canvasPopup is not null)
         {
             LevelLoseScr.OpenMeAsPopup(totalScore, canvasPopup.Transform, RestartLevel, BackToMap);
+        }
+    }
+
+    public void AddMove(int n)
+    {
+        levelData.AddRemainTurn(n);
+        UpdateRemainTurnUI();
+    }
+
+    public void UpdateRemainTurnUI()
+    {
+        if (txtMoves is not null)
+        {
+            txtMoves.Value = levelData.remainMoves.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }

@@ -5,8 +5,12 @@ namespace Moonbrew.Game.Board;
 /// <summary>The hint for an idle player and the automatic play meant for testing.</summary>
 public sealed partial class BoardManager
 {
+    public SceneObject? goTileHint;
+    public DateTime lastTimeShowTileHint = LocalClock.Now;
+    public Text? txtAutoPlay;
+
     /// <summary>Seconds (device clock) without a touch before a possible move is pointed out.</summary>
-    public const double HintIdleSeconds = 5.0;
+    private const double HintIdleSeconds = 5.0;
 
     /// <summary>Called every frame of the ready state while the player does not touch.</summary>
     public void CheckHint()
@@ -100,7 +104,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>The button names what a press will do.</summary>
-    public void SetAutoPlayLabel()
+    private void SetAutoPlayLabel()
     {
         if (txtAutoPlay is not null)
         {

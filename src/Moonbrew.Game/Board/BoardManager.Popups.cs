@@ -11,6 +11,10 @@ namespace Moonbrew.Game.Board;
 /// <summary>The popups of a level: its task, pause, leaving, rating, the free gold, the level-1 help and the ways out.</summary>
 public sealed partial class BoardManager
 {
+    public SceneObject? popupLoadingText;
+    public Button? btnFreeCoin;
+    public bool isDoneTutorial;
+
     public void ChangeToLevelTaskState()
     {
         Log.Info("ChangeToLevelTaskState");
@@ -171,7 +175,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>Shown on every return to ready: only while a video is ready and its gold was not taken in this play.</summary>
-    public void UpdateFreeCoinButton() => btnFreeCoin?.SceneObject.SetActive(AdService.Current.hasVideoAds && !hasWatchVideoFreeCoin);
+    internal void UpdateFreeCoinButton() => btnFreeCoin?.SceneObject.SetActive(AdService.Current.hasVideoAds && !hasWatchVideoFreeCoin);
 
     public void ViewAdsGetCoin()
     {
@@ -279,4 +283,7 @@ public sealed partial class BoardManager
             moves.Value = "Moves: " + levelData.remainMoves;
         }
     }
+
+    /// <summary>Shows or hides "loading" on the popup canvas.</summary>
+    public void ShowPopupLoadingText(bool isShow) => popupLoadingText?.SetActive(isShow);
 }

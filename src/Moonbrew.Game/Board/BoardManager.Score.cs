@@ -10,8 +10,24 @@ namespace Moonbrew.Game.Board;
 /// <summary>Score, stars, combo words and the magic-charge meter.</summary>
 public sealed partial class BoardManager
 {
+    public int totalScore;
+    public int startAchieve;
+    public Text? txtScore;
+    public int magicChargeValue;
+    public Image? imgMagicChargeCircle;
+    public int totalMagicChargeWaitForProcess;
+    public Image? imgStarScore;
+    public List<Image> lstImgStarArchieve = new();
+    public BigImageTextScr? bigTextSweet;
+    public BigImageTextScr? bigTextAmazing;
+    public BigImageTextScr? bigTextExciting;
+    public BigImageTextScr? bigTextIncredible;
+
+    /// <summary>Clear passes in this turn.</summary>
+    public int roundCombo;
+
     /// <summary>Points a cleared cell is worth by its kind before the hit; null for kinds that score nothing and are reported.</summary>
-    public static int? ScoreOfCellType(CellType kind) => (int)kind switch
+    internal static int? ScoreOfCellType(CellType kind) => (int)kind switch
     {
         >= 1 and <= 6 => 20,
         >= 1401 and <= 1406 => 20, // question marks
@@ -67,7 +83,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>Stars reached by a score on this level's thresholds.</summary>
-    public int StarsForScore(int score) =>
+    private int StarsForScore(int score) =>
         score >= levelData.score3Star ? 3 : score >= levelData.score2Star ? 2 : score >= levelData.score1Star ? 1 : 0;
 
     public void Score_CalculateStar(Transform? where)
@@ -236,7 +252,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>Where an interface element of the board's screen canvases stands in the world.</summary>
-    public Vector3 UiToWorld(Transform ui)
+    private Vector3 UiToWorld(Transform ui)
     {
         var p = ui.Position;
         var camera = cam ?? Camera.Main;

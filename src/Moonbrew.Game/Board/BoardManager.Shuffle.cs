@@ -1,14 +1,17 @@
 using Moonbrew.Engine;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
+using Moonbrew.Game.Motion;
 
 namespace Moonbrew.Game.Board;
 
 /// <summary>The shuffle when no move is left, and the snap of every tile to its place at the end of a turn.</summary>
 public sealed partial class BoardManager
 {
+    public BigImageTextScr? bigTextShuffing;
+
     /// <summary>Shuffles in a row without a move before the board gives up and lets the turn end.</summary>
-    public const int MaxShuffleInRow = 10;
+    internal const int MaxShuffleInRow = 10;
 
     private readonly List<CellOnBoard> shufflePositions = new(81);
     private int shuffleInRow;
@@ -18,7 +21,7 @@ public sealed partial class BoardManager
     /// move would shuffle for ever, so after <see cref="MaxShuffleInRow"/> fruitless shuffles the
     /// turn ends instead and the player keeps the boosters and the menu.
     /// </summary>
-    public bool ShouldShuffle()
+    private bool ShouldShuffle()
     {
         if (!IsNoMoreMove())
         {

@@ -11,14 +11,23 @@ namespace Moonbrew.Game.Board;
 /// <summary>Creation and start of the board scene: finding its objects, loading the level and building the boards.</summary>
 public sealed partial class BoardManager
 {
+    /// <summary>Development override: when non-zero it replaces <see cref="selectedLevel"/>.</summary>
+    public int testingLevel;
+
+    /// <summary>The engine time scale set when the scene is created.</summary>
+    public float timeScale = 1f;
+
+    public Text? txtDebug;
+    public Text? txtLevel;
+
     /// <summary>
     /// A level handed in by the level tool or a test, played once instead of the packaged level
     /// file of <see cref="selectedLevel"/>.
     /// </summary>
-    public static LevelLoadResult? levelOverride;
+    internal static LevelLoadResult? levelOverride;
 
     /// <summary>Why the level could not be built; null while the level plays.</summary>
-    public string? levelError { get; private set; }
+    internal string? levelError { get; private set; }
 
     protected override void Awake()
     {
@@ -150,7 +159,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>The camera's half-height for a screen of w × h pixels: the base size at the design shape, larger otherwise.</summary>
-    public static float CameraSizeFor(float w, float h)
+    internal static float CameraSizeFor(float w, float h)
     {
         var design = Defines.designScreenHeight / Defines.designScreenWidth;
         return design > h / w
@@ -304,5 +313,31 @@ public sealed partial class BoardManager
         labelText.Bold = true;
         labelText.Color = Color32.Hex("#120B24");
         button.AddComponent<Button>().AddListener(BackToMap);
+    }
+
+    /// <summary>The start of play: lines already standing are cleared, otherwise empty positions are filled.</summary>
+    private void StartPlayAfterLevelTask()
+    {
+        hasWatchVideoWhenLose = false;
+        hasWatchVideoFreeCoin = false;
+        var checking = new List<CellOnBoard>();
+        EnumeratorAllCell(cell =>
+        {
+            if (IsCellValidForStartMatchCheck(cell))
+            {
+                checking.Add(cell);
+            }
+
+            return false;
+        });
+        var result = GetAllMatchCell(checking, false);
+        if (result.lstAllMatched.Count == 0)
+        {
+            FallDownCellAfterExplore();
+        }
+        else
+        {
+            ExploreCell(result);
+        }
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class BoardManager
     /// formed. A rubik cannot go with another booster or a cell without colour; otherwise it takes
     /// its partner's kind and fires on that colour.
     /// </summary>
-    public bool IsSwapAccepted(CellOnBoard cell1, CellOnBoard cell2)
+    internal bool IsSwapAccepted(CellOnBoard cell1, CellOnBoard cell2)
     {
         if (!cell1.isBooster && !cell2.isBooster && !IsValidMove(cell1) && !IsValidMove(cell2))
         {

@@ -8,6 +8,15 @@ namespace Moonbrew.Game.Board;
 /// <summary>The per-frame state machine, the player's selection, swaps, swap-backs, bumps and the end of a turn.</summary>
 public sealed partial class BoardManager
 {
+    public CellOnBoard? selectedCellOnBoard1;
+    public CellOnBoard? selectedCellOnBoard2;
+
+    /// <summary>Turns played: raised each time the board becomes ready.</summary>
+    public int currentTurn;
+
+    /// <summary>The current turn began with a player's swap or double tap.</summary>
+    public bool isUserSwapCell;
+
     protected override void Update()
     {
         if (levelError is not null || lstBoardUI.Count == 0)

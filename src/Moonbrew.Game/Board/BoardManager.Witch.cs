@@ -6,6 +6,12 @@ namespace Moonbrew.Game.Board;
 /// <summary>The witch beside the board: one object per animation, one shown at a time.</summary>
 public sealed partial class BoardManager
 {
+    public SceneObject? witchIdle;
+    public SceneObject? witchBonusTime;
+    public SceneObject? witchClap;
+    public SceneObject? witchHint;
+    public float delayBeforeChangeToIdle;
+
     private Routine? witchToIdle;
 
     public void SetupWitchAnim()

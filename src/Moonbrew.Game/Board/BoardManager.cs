@@ -1,7 +1,6 @@
 using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Level;
-using Moonbrew.Game.Motion;
 
 namespace Moonbrew.Game.Board;
 
@@ -30,12 +29,6 @@ public sealed partial class BoardManager : Behaviour
     /// <summary>The controller of the running board scene, if any.</summary>
     public static BoardManager? me { get; private set; }
 
-    /// <summary>Development override: when non-zero it replaces <see cref="selectedLevel"/>.</summary>
-    public int testingLevel;
-
-    /// <summary>The engine time scale set when the scene is created.</summary>
-    public float timeScale = 1f;
-
     public Camera? cam;
     public Canvas? canvasBackground;
     public Canvas? canvasPopup;
@@ -48,88 +41,6 @@ public sealed partial class BoardManager : Behaviour
     public SceneObject? boardListContainer;
     public GameBoardState gameBoardState = GameBoardState.levelTask;
     public GameConfig gameConfig = new();
-    public Text? txtDebug;
-    public Text? txtLevel;
-    public int selectedBoosterIdx = -1;
-    public CellOnBoard? selectedCellOnBoard1;
-    public CellOnBoard? selectedCellOnBoard2;
-    public int maxTotalLoopFallDownCell;
-    public Text? txtMoves;
-    public SceneObject? popupLoadingText;
-
-    public int totalScore;
-    public int startAchieve;
-    public Text? txtScore;
-    public int magicChargeValue;
-    public Image? imgMagicChargeCircle;
-    public int totalMagicChargeWaitForProcess;
-    public Image? imgStarScore;
-    public List<Image> lstImgStarArchieve = new();
-
-    public BigImageTextScr? bigTextShuffing;
-    public BigImageTextScr? bigTextNoMoreMove;
-    public BigImageTextScr? bigTextBonusTime;
-    public BigImageTextScr? bigTextSweet;
-    public BigImageTextScr? bigTextAmazing;
-    public BigImageTextScr? bigTextExciting;
-    public BigImageTextScr? bigTextIncredible;
-
-    public bool isProcessedBonusTime;
-
-    /// <summary>Clear passes in this turn.</summary>
-    public int roundCombo;
-
-    public Button? btnFreeCoin;
-    public SceneObject? witchIdle;
-    public SceneObject? witchBonusTime;
-    public SceneObject? witchClap;
-    public SceneObject? witchHint;
-    public SceneObject? goTileHint;
-    public bool hasWatchVideoWhenLose;
-    public bool hasWatchVideoFreeCoin;
-
-    /// <summary>Turns played: raised each time the board becomes ready.</summary>
-    public int currentTurn;
-
-    /// <summary>The turn from which a new cat may be generated.</summary>
-    public int waitTimeAppearCatIfInGoal;
-
-    public DateTime lastTimeShowTileHint = LocalClock.Now;
-    public Text? txtAutoPlay;
-
-    public int totalButterFly;
-    public int totalButterFlyMoveToGoal;
-    public List<CellOnBoard> lstCellExploreByButterFly = new();
-    public List<CellOnBoard> lstMachineWillMakeCandy = new();
-    public List<CellOnBoard> lstCellCreateByMachineCandy = new();
-    public int totalCellCreateByMachineMoveToGoal;
-
-    public bool isDoneExploreCell;
-    public bool hasProcessCellSpecialEffect;
-    public float timeBeginExplore;
-    public bool hasProcessGoalWhenExploreCell;
-
-    /// <summary>Per spawn position ("row_col"), the delay factor of the last new tile in the current fall.</summary>
-    public Dictionary<string, float> topPosNewCell = new();
-
-    /// <summary>Cells with a fall to animate, in the order they first moved; no duplicates.</summary>
-    public List<CellOnBoard> lstFallingDownCell = new();
-
-    public CellOnBoard? selectedCellOnBoardForDoubleTap;
-    public DateTime lastTap = LocalClock.Now;
-    public int iLoopSetupCellBackground;
-    public CellOnBoard? currentUsingSpread;
-    public bool stopCheckSpread = true;
-
-    /// <summary>The current turn began with a player's swap or double tap.</summary>
-    public bool isUserSwapCell;
-
-    public bool hasCheckCompleteTray;
-    public bool hasCheckBombCountDown;
-    public bool hasCheckSpread;
-    public bool hasCheckGhost;
-    public bool isDoneTutorial;
-    public float delayBeforeChangeToIdle;
 
     public BoardUI GetBoardUI(int boardNumber) => lstBoardUI[boardNumber - 1];
 
