@@ -37,9 +37,9 @@ public sealed partial class BoardManager
                 continue;
             }
 
-            FillTileSameRow(groups, cell, matchRowScratch);
+            FillTileSameLine(groups, cell, matchRowScratch, inRow: true);
             MergeLine(all, boosters, matchRowScratch, null);
-            FillTileSameCol(groups, cell, matchColScratch);
+            FillTileSameLine(groups, cell, matchColScratch, inRow: false);
             MergeLine(all, boosters, matchColScratch, null);
         }
 
@@ -60,8 +60,8 @@ public sealed partial class BoardManager
         for (var i = 0; i < checkingCells.Count; i++)
         {
             var cell = checkingCells[i];
-            FillTileSameRow(groups, cell, matchRowScratch);
-            FillTileSameCol(groups, cell, matchColScratch);
+            FillTileSameLine(groups, cell, matchRowScratch, inRow: true);
+            FillTileSameLine(groups, cell, matchColScratch, inRow: false);
             CheckMatchCreateBooster(groups, cell, matchRowScratch, matchColScratch);
         }
 
@@ -122,7 +122,7 @@ public sealed partial class BoardManager
     public List<CellOnBoard> GetTileSameRow(List<MatchedCreateBoosterData>? groups, CellOnBoard cell)
     {
         var line = new List<CellOnBoard>();
-        FillTileSameRow(groups, cell, line);
+        FillTileSameLine(groups, cell, line, inRow: true);
         return line;
     }
 
@@ -130,7 +130,7 @@ public sealed partial class BoardManager
     public List<CellOnBoard> GetTileSameCol(List<MatchedCreateBoosterData>? groups, CellOnBoard cell)
     {
         var line = new List<CellOnBoard>();
-        FillTileSameCol(groups, cell, line);
+        FillTileSameLine(groups, cell, line, inRow: false);
         return line;
     }
 
@@ -184,13 +184,13 @@ public sealed partial class BoardManager
     public bool IsValidMove(CellOnBoard cell)
     {
         var min = GameConfig.me.minTotalCellValid;
-        FillTileSameRow(null, cell, matchRowScratch);
+        FillTileSameLine(null, cell, matchRowScratch, inRow: true);
         if (matchRowScratch.Count >= min)
         {
             return true;
         }
 
-        FillTileSameCol(null, cell, matchColScratch);
+        FillTileSameLine(null, cell, matchColScratch, inRow: false);
         return matchColScratch.Count >= min;
     }
 
@@ -269,7 +269,11 @@ public sealed partial class BoardManager
         }
     }
 
-    private void FillTileSameRow(List<MatchedCreateBoosterData>? groups, CellOnBoard cell, List<CellOnBoard> line)
+    /// <summary>
+    /// Fills <paramref name="line"/> with the cell's line along one axis: the cell, its run towards
+    /// lower positions (left in a row, down in a column, nearest first), then its run towards higher ones.
+    /// </summary>
+    private void FillTileSameLine(List<MatchedCreateBoosterData>? groups, CellOnBoard cell, List<CellOnBoard> line, bool inRow)
     {
         line.Clear();
         if (cell.cellType == CellType.empty)
@@ -284,57 +288,29 @@ public sealed partial class BoardManager
 
         line.Add(cell);
         var grid = GetListCellOnBoard(cell.boardNumber);
-        var r = cell.row;
-        for (var c = cell.col - 1; c >= 0; c--)
+        var from = inRow ? cell.col : cell.row;
+        var length = !inRow ? grid.Count : cell.row >= 0 && cell.row < grid.Count ? grid[cell.row].Count : 0;
+        for (var k = from - 1; k >= 0; k--)
         {
-            if (!ValidForMatchSameRowCol(line, groups, grid, cell, r, c))
+            if (!ExtendLine(line, groups, grid, cell, inRow, k))
             {
                 break;
             }
         }
 
-        var length = r >= 0 && r < grid.Count ? grid[r].Count : 0;
-        for (var c = cell.col + 1; c < length; c++)
+        for (var k = from + 1; k < length; k++)
         {
-            if (!ValidForMatchSameRowCol(line, groups, grid, cell, r, c))
-            {
-                break;
-            }
-        }
-    }
-
-    private void FillTileSameCol(List<MatchedCreateBoosterData>? groups, CellOnBoard cell, List<CellOnBoard> line)
-    {
-        line.Clear();
-        if (cell.cellType == CellType.empty)
-        {
-            Log.Info("This is empty celltype");
-        }
-
-        if (IsInMatchedCreateBooster(groups, cell))
-        {
-            return;
-        }
-
-        line.Add(cell);
-        var grid = GetListCellOnBoard(cell.boardNumber);
-        var c = cell.col;
-        for (var r = cell.row - 1; r >= 0; r--)
-        {
-            if (!ValidForMatchSameRowCol(line, groups, grid, cell, r, c))
-            {
-                break;
-            }
-        }
-
-        for (var r = cell.row + 1; r < grid.Count; r++)
-        {
-            if (!ValidForMatchSameRowCol(line, groups, grid, cell, r, c))
+            if (!ExtendLine(line, groups, grid, cell, inRow, k))
             {
                 break;
             }
         }
     }
+
+    private bool ExtendLine(List<CellOnBoard> line, List<MatchedCreateBoosterData>? groups, List<List<CellOnBoard>> grid, CellOnBoard root, bool inRow, int k) =>
+        inRow
+            ? ValidForMatchSameRowCol(line, groups, grid, root, root.row, k)
+            : ValidForMatchSameRowCol(line, groups, grid, root, k, root.col);
 
     // A booster that is already on the clear list (say, as part of a new booster's shape) is not set off again by this line.
     private void MergeLine(List<CellOnBoard> all, List<CellOnBoard> boosters, List<CellOnBoard> line, List<CellOnBoard>? added)
