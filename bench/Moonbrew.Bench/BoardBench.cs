@@ -1,8 +1,8 @@
 using System.Globalization;
-using System.Text;
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
 using Moonbrew.Game.Level;
+using Moonbrew.Game.Level.Text;
 
 namespace Moonbrew.Bench;
 
@@ -14,30 +14,19 @@ internal static class BoardBench
 {
     public const int Size = 9;
 
-    public static string LevelJson()
+    /// <summary>The bench level as a level source (tools/levels-src/README.md).</summary>
+    public static string LevelSource()
     {
-        var sb = new StringBuilder("{\"teleport\":[],\"boards\":[{\"cells\":[");
-        for (var r = Size - 1; r >= 0; r--)
-        {
-            sb.Append("{\"r\":").Append(r).Append(",\"cs\":[");
-            for (var c = 0; c < Size; c++)
-            {
-                sb.Append(c > 0 ? "," : string.Empty).Append("{\"c\":").Append(c).Append(",\"t\":0");
-                sb.Append(r == Size - 1 ? ",\"spos\":1}" : "}");
-            }
-
-            sb.Append(r > 0 ? "]}," : "]}");
-        }
-
-        sb.Append("],\"avalibleType\":[1,2,3,4,5,6],\"startAtRow\":0,\"startAtCol\":0}],\"goal\":[{\"tot\":6,\"require\":999999}],\"move\":100000000}");
-        return sb.ToString();
+        var row = string.Join(' ', Enumerable.Repeat(".", Size));
+        return "move 100000000\nstars 0 0 0\nmagic 0 0\ngoal tot=chainRightLeft 999999\n"
+            + "board\nat 0 0\ncolours 1 2 3 4 5 6\nspawn top\nrows\n" + string.Join('\n', Enumerable.Repeat(row, Size));
     }
 
     /// <summary>Opens the board in a fresh headless host and runs it until the first move can be made.</summary>
     public static HeadlessBoard Open(int seed, float frameTime)
     {
         Log.Enabled = false;
-        var level = LevelData.Parse(LevelJson(), "bench");
+        var level = LevelData.Parse(LevelSourceCompiler.Compile(LevelSource()), "bench");
         // Level 2 with fresh player data: no first-level help, no stored progress.
         KeyValueStore.Current = new MemoryKeyValueStore();
         var game = HeadlessBoard.Open(level, seed, 2, frameTime);
@@ -81,21 +70,9 @@ internal static class BoardBench
         stats?.EndMove();
     }
 
-    /// <summary>The board's tiles and boosters, the score and the moves left: what a move's outcome is compared by.</summary>
-    public static string Outcome(BoardManager bm)
-    {
-        var sb = new StringBuilder();
-        foreach (var row in bm.GetListCellOnBoard(1))
-        {
-            foreach (var cell in row)
-            {
-                sb.Append((int)cell.cellType).Append(':').Append((int)cell.cellData.boosterType).Append(' ');
-            }
-        }
-
-        sb.Append(CultureInfo.InvariantCulture, $"| {bm.totalScore} {bm.levelData.remainMoves}");
-        return sb.ToString();
-    }
+    /// <summary>The board's tiles and boosters (in the board-text grammar), the score and the moves left: what a move's outcome is compared by.</summary>
+    public static string Outcome(BoardManager bm) =>
+        string.Join(" / ", bm.lstBoardUI[0].TextRows(tilesOnly: true)) + string.Create(CultureInfo.InvariantCulture, $" | {bm.totalScore} {bm.levelData.remainMoves}");
 
     /// <summary>Plays the same seeded moves at each frame step and keeps the largest step whose every outcome matches 1/48 s.</summary>
     public static float LargestFaithfulFrameStep(int seed, int moves, float[] candidates)

@@ -1,7 +1,6 @@
-using System.Text;
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
-using Moonbrew.Game.Level;
+using Moonbrew.Game.Level.Text;
 
 namespace Moonbrew.Game.Tests.Board;
 
@@ -32,52 +31,12 @@ internal sealed class BoardDriver
 
     public CellOnBoard Cell(int row, int col, int board = 1) => Game.Cell(board, row, col);
 
-    /// <summary>The board's kinds as fixture rows, top row first (boosters as their marks).</summary>
-    public string[] Rows(int board = 1)
-    {
-        var cells = Board.GetListCellOnBoard(board);
-        var rows = new string[cells.Count];
-        for (var r = cells.Count - 1; r >= 0; r--)
-        {
-            var sb = new StringBuilder();
-            foreach (var cell in cells[r])
-            {
-                if (sb.Length > 0)
-                {
-                    sb.Append(' ');
-                }
+    /// <summary>The board's kinds and boosters in the board-text grammar, top row first.</summary>
+    public string[] Rows(int board = 1) => Board.lstBoardUI[board - 1].TextRows(tilesOnly: true);
 
-                sb.Append(Token(cell));
-            }
+    /// <summary>The board's cells with every mark (obstacles, bars, numbers) in the board-text grammar, top row first.</summary>
+    public string[] Cells(int board = 1) => Board.lstBoardUI[board - 1].TextRows();
 
-            rows[cells.Count - 1 - r] = sb.ToString();
-        }
-
-        return rows;
-    }
-
-    private static string Token(CellOnBoard cell)
-    {
-        var kind = cell.cellType switch
-        {
-            >= CellType.type01 and <= CellType.type06 => ((int)cell.cellType).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            CellType.empty => ".",
-            CellType.nouse => "#",
-            CellType.rock => "R",
-            CellType.heart2 => "H",
-            CellType.heart1 => "h",
-            CellType.catBlack => "C",
-            _ => "?",
-        };
-        var booster = cell.cellData.boosterType switch
-        {
-            BoosterType.rocketVertical => "v",
-            BoosterType.rocketHorizontal => "=",
-            BoosterType.bomb => "b",
-            BoosterType.bombHalf => "B",
-            BoosterType.rubik => "u",
-            _ => string.Empty,
-        };
-        return kind + booster;
-    }
+    /// <summary>The whole board in aligned columns, for a failure message.</summary>
+    public string Show(int board = 1) => "\n" + BoardText.Aligned(Cells(board));
 }

@@ -71,7 +71,7 @@ public sealed class BoardStartTests
     public void A_choice_is_dropped_on_a_cell_that_cannot_move_and_follows_the_finger_to_another_board()
     {
         var d = BoardDriver.Open(new LevelFixture()
-            .Board("4 5 6", "1 R 2i", "3 1 3")
+            .Board("4 5 6", "1 R 2o", "3 1 3")
             .Board(4, 0, "6 5", "2 4"));
         var host = d.Game.Host;
 
@@ -108,7 +108,7 @@ public sealed class BoardStartTests
     public void Rerolling_a_line_at_the_start_keeps_every_booster_on_the_board()
     {
         // The rubik in the line gets a new colour; looking for the line must not set it off onto the other rubik.
-        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "2u 2 2 5", "3 1 3 2u"));
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "2r 2 2 5", "3 1 3 2r"));
         Assert.True(d.Cell(1, 0).isRubikBooster, "the rerolled rubik lost its booster");
         Assert.NotEqual(CellType.type02, d.Cell(1, 0).cellType);
         Assert.True(d.Cell(0, 3).isRubikBooster, "the other rubik lost its booster");

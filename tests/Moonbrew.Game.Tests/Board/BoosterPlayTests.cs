@@ -19,16 +19,16 @@ public sealed class BoosterPlayTests : IDisposable
     public static TheoryData<string, string, bool> Swaps => new()
     {
         { "1", "2", false },
-        { "1=", "2", true },
+        { "1h", "2", true },
         { "2", "1v", true },
-        { "1b", "2", true },
-        { "1=", "2v", true },
-        { "1u", "2", true },
-        { "2", "1u", true },
-        { "1u", "2b", false },
-        { "1u", "2=", false },
-        { "1u", "C", false },
-        { "C", "1u", false },
+        { "1*", "2", true },
+        { "1h", "2v", true },
+        { "1r", "2", true },
+        { "2", "1r", true },
+        { "1r", "2*", false },
+        { "1r", "2h", false },
+        { "1r", "C", false },
+        { "C", "1r", false },
         { "1", "C", false },
     };
 
@@ -59,7 +59,7 @@ public sealed class BoosterPlayTests : IDisposable
     {
         var d = BoardDriver.Open(new LevelFixture().Board(
             "2 4 5 2",
-            "5 1u 2 6",
+            "5 1r 2 6",
             "2 6 4 2"));
         var moves = d.Board.levelData.remainMoves;
 
@@ -74,8 +74,8 @@ public sealed class BoosterPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("5 1u q3 6", 1, 1, 1, 2)]
-    [InlineData("5 q3v 2 6", 1, 1, 1, 2)]
+    [InlineData("5 1r ?3 6", 1, 1, 1, 2)]
+    [InlineData("5 ?3v 2 6", 1, 1, 1, 2)]
     public void ABoosterOnAQuestionMarkIsUsedUpWhenItFiresAndTheQuestionMarkBecomesAPlainTile(string middle, int r1, int c1, int r2, int c2)
     {
         var d = BoardDriver.Open(new LevelFixture().Board("2 4 5 2", middle, "2 6 4 2"));
@@ -94,7 +94,7 @@ public sealed class BoosterPlayTests : IDisposable
         var d = BoardDriver.Open(new LevelFixture().Board(
             "4 5 6 4 5",
             "5 4 2 5 4",
-            "2b 2 4 5 6",
+            "2* 2 4 5 6",
             "5 6 5 4 5"));
         var sawHalfBomb = false;
         var moves = d.Board.levelData.remainMoves;
@@ -110,14 +110,14 @@ public sealed class BoosterPlayTests : IDisposable
         Assert.True(sawHalfBomb);
         Assert.Empty(d.Board.GetAllBoosterOnBoard());
         Assert.Equal(moves - 1, d.Board.levelData.remainMoves);
-        Assert.Equal(new[] { ". . . 4 5", ". . 6 5 4", ". . 4 5 6", ". . 5 4 5" }, d.Rows());
+        Assert.Equal(new[] { "e e e 4 5", "e e 6 5 4", "e e 4 5 6", "e e 5 4 5" }, d.Rows());
     }
 
     [Fact]
     public void AHalfBombHeldByIceWaitsAndFiresOnceTheIceIsBroken()
     {
         var d = BoardDriver.Open(new LevelFixture().Board(
-            "4 5Bi 6 4",
+            "4 5~o 6 4",
             "1 2 1 6",
             "3 1 3 5"));
         Assert.Equal(BoosterType.bombHalf, d.Cell(2, 1).cellData.boosterType);
@@ -145,7 +145,7 @@ public sealed class BoosterPlayTests : IDisposable
         var d = BoardDriver.Open(new LevelFixture().Moves(10).Board(
             "4 5 4",
             "5 6 6",
-            "5 1= 5",
+            "5 1h 5",
             "6 4 6"));
         var now = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Local);
         LocalClock.SetSource(() => now);
@@ -166,7 +166,7 @@ public sealed class BoosterPlayTests : IDisposable
     {
         var d = BoardDriver.Open(new LevelFixture().Board(
             "4 5 6",
-            "5 1= 2v",
+            "5 1h 2v",
             "6 4 6"));
         var now = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Local);
         LocalClock.SetSource(() => now);
@@ -184,7 +184,7 @@ public sealed class BoosterPlayTests : IDisposable
     public void ABoosterDraggedIntoASwapDoesNotStayAsTheFirstTapOfTheNextBooster()
     {
         var d = BoardDriver.Open(new LevelFixture().Moves(10).Board(
-            "4 5 6 4 2=",
+            "4 5 6 4 2h",
             "5 6 4 5 6",
             "1v 2 3 1 4"));
         d.Swap(0, 0, 0, 1);

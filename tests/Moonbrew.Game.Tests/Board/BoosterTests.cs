@@ -12,12 +12,12 @@ public sealed class BoosterTests
     public static TheoryData<string, string[], int, int, string> Areas => new()
     {
         // A rocket passes rocks and iced holes but not cats or bare holes.
-        { "row rocket", new[] { "1h R C ._ . 2 3" }, 0, 0, "0,1:R 0,3:. 0,5:2 0,6:3" },
+        { "row rocket", new[] { "1h R C ei e 2 3" }, 0, 0, "0,1:R 0,3:e 0,5:2 0,6:3" },
         { "column rocket from the bottom up", new[] { "2", "R", "1v", "3" }, 1, 0, "0,0:3 2,0:R 3,0:2" },
-        { "bomb in a corner", new[] { "1 2 3", "4 5 6", "1o 2 3" }, 0, 0, "0,1:2 1,0:4 1,1:5" },
-        { "bomb leaves out ghosts and the outside", new[] { "# 2 3", "G 5o 6", "1 . 3" }, 1, 1, "0,0:1 0,2:3 1,2:6 2,1:2 2,2:3" },
-        { "cross takes its column, then its row", new[] { "1 2 3", "4 5x 6", "1 2 3" }, 1, 1, "0,1:2 2,1:2 1,0:4 1,2:6" },
-        { "rubik takes its colour, boosters and coloured specials included", new[] { "3 3h 1", "q3 3z 2", "C k3 f1" }, 1, 1, "1,0:q3 2,0:3 0,1:k3 2,1:3h" },
+        { "bomb in a corner", new[] { "1 2 3", "4 5 6", "1* 2 3" }, 0, 0, "0,1:2 1,0:4 1,1:5" },
+        { "bomb leaves out ghosts and the outside", new[] { "x 2 3", "G 5* 6", "1 e 3" }, 1, 1, "0,0:1 0,2:3 1,2:6 2,1:2 2,2:3" },
+        { "cross takes its column, then its row", new[] { "1 2 3", "4 5X 6", "1 2 3" }, 1, 1, "0,1:2 2,1:2 1,0:4 1,2:6" },
+        { "rubik takes its colour, boosters and coloured specials included", new[] { "3 3h 1", "?3 3r 2", "C !3 f1" }, 1, 1, "1,0:?3 2,0:3 0,1:!3 2,1:3h" },
     };
 
     [Theory]
@@ -31,7 +31,7 @@ public sealed class BoosterTests
     [Fact]
     public void ARubikTakesItsColourOnEveryBoardButNotItself()
     {
-        var bm = MemoryBoard.BuildBoards(new[] { "2z 2", "1 2" }, new[] { "2 1", "1 2h" });
+        var bm = MemoryBoard.BuildBoards(new[] { "2r 2", "1 2" }, new[] { "2 1", "1 2h" });
         var area = bm.BoosterSameTypeGetTile(bm.At(1, 0));
         Assert.Equal(new[] { (1, 0, 1), (1, 1, 1), (2, 1, 0), (2, 0, 1) }, area.Select(c => (c.boardNumber, c.row, c.col)));
     }
@@ -39,7 +39,7 @@ public sealed class BoosterTests
     [Fact]
     public void ARocketThatMeetsARubikSetsItOffAndTheRubikSetsOffItsColour()
     {
-        var bm = MemoryBoard.BuildBoards(new[] { "3 1 3o", "1 2 1", "2h 3z 1" }, new[] { "3v 1", "2 3" });
+        var bm = MemoryBoard.BuildBoards(new[] { "3 1 3*", "1 2 1", "2h 3r 1" }, new[] { "3v 1", "2 3" });
         var rocket = bm.At(0, 0);
 
         var result = bm.GetAllMatchCell(new[] { rocket }, userSwap: true);
@@ -52,7 +52,7 @@ public sealed class BoosterTests
     [Fact]
     public void ARubikThatReachesAnotherRubikClearsEveryMatchableCellAndTheOtherDoesNotFire()
     {
-        var bm = MemoryBoard.BuildBoards(new[] { "2 C 2z", "R 4 5", "2z 6 1" }, new[] { "3h 1", "G 2" });
+        var bm = MemoryBoard.BuildBoards(new[] { "2 C 2r", "R 4 5", "2r 6 1" }, new[] { "3h 1", "G 2" });
         var first = bm.At(0, 0);
         var second = bm.At(2, 2);
 
@@ -68,7 +68,7 @@ public sealed class BoosterTests
     [Fact]
     public void ABoosterUnderIceIsHitButNotFired()
     {
-        var bm = MemoryBoard.Build("1 2", "3h 4o!");
+        var bm = MemoryBoard.Build("1 2", "3h 4*o");
         var result = bm.GetAllMatchCell(new[] { bm.At(0, 0) }, userSwap: true);
         Assert.Contains(bm.At(0, 1), result.lstAllMatched);
         Assert.Same(bm.At(0, 0), Assert.Single(result.lstMatchedBooster).rootCell);
@@ -85,7 +85,7 @@ public sealed class BoosterTests
             {
                 var plain = (r + c) % 2 == 0 ? "4" : "5";
                 var isBomb = r is 0 or 2 or 4 || (r == 1 && c == 8) || (r == 3 && c == 0);
-                return isBomb ? plain + "o" : plain;
+                return isBomb ? plain + "*" : plain;
             }));
         }
 
@@ -111,12 +111,12 @@ public sealed class BoosterTests
     }
 
     [Theory]
-    [InlineData("q3", CellType.type03_questionmark)]
+    [InlineData("?3", CellType.type03_questionmark)]
     [InlineData("f4", CellType.type04_butterfly)]
     [InlineData("5", CellType.type05)]
     public void ASwappedRubikTakesItsPartnersKindNotOnlyItsColour(string partner, CellType kind)
     {
-        var bm = MemoryBoard.Build("1z " + partner);
+        var bm = MemoryBoard.Build("1r " + partner);
         bm.SwapCellDataOnly(bm.At(0, 0), bm.At(0, 1));
 
         Assert.True(bm.IsSwapAccepted(bm.At(0, 1), bm.At(0, 0)));

@@ -9,27 +9,27 @@ public sealed class ClearTests
     {
         {
             "ice over a matched tile takes the neighbour's hit and its own: gone, the tile stays",
-            new[] { "4 5 6", "1I 2 1", "3 1 3" }, (1, 1, 0, 1),
+            new[] { "4 5 6", "1O 2 1", "3 1 3" }, (1, 1, 0, 1),
             (1, 0), CellType.type01, TileObstacleType.notSet, BgObstacleType.notSet
         },
         {
             "ice under a matched tile loses one layer",
-            new[] { "4 5 6", "1G 2 1", "3 1 3" }, (1, 1, 0, 1),
+            new[] { "4 5 6", "1I 2 1", "3 1 3" }, (1, 1, 0, 1),
             (1, 0), CellType.type04, TileObstacleType.notSet, BgObstacleType.ice1
         },
         {
             "a double chain in a rocket's row: the neighbour's hit and its own remove it, the next finds nothing",
-            new[] { "3 4 5 6", "1 2 3K 4", "5= 6 1 2" }, (0, 0, 1, 0),
+            new[] { "3 4 5 6", "1 2 3{ 4", "5h 6 1 2" }, (0, 0, 1, 0),
             (1, 2), CellType.type03, TileObstacleType.notSet, BgObstacleType.notSet
         },
         {
             "a heart beside one cleared tile loses a layer",
-            new[] { "4 5 6 4", "1 2 1 H", "3 1 3 5" }, (1, 1, 0, 1),
+            new[] { "4 5 6 4", "1 2 1 HH", "3 1 3 5" }, (1, 1, 0, 1),
             (1, 3), CellType.heart1, TileObstacleType.notSet, BgObstacleType.notSet
         },
         {
             "a heart beside two cleared tiles of two lines is cleared in one pass",
-            new[] { "4 5 6", "2 H 4", "1 2 5", "2 1 6", "3 1 4" }, (2, 0, 2, 1),
+            new[] { "4 5 6", "2 HH 4", "1 2 5", "2 1 6", "3 1 4" }, (2, 0, 2, 1),
             (3, 1), CellType.empty, TileObstacleType.notSet, BgObstacleType.notSet
         },
         {
@@ -57,11 +57,11 @@ public sealed class ClearTests
     {
         var d = BoardDriver.Open(new LevelFixture().Board(
             "4 5 6 4 5",
-            "1g 2g 1g 1g 6",
+            "1i 2i 1i 1i 6",
             "3 1 3 5 2"));
         d.Swap(1, 1, 0, 1);
         d.RunUntilReady();
-        Assert.Equal(new[] { ". 5 . . 5", "4 1v 6 4 6", "3 2 3 5 2" }, d.Rows());
+        Assert.Equal(new[] { "e 5 e e 5", "4 1v 6 4 6", "3 2 3 5 2" }, d.Rows());
         var ice = d.Board.GetBoardUI(1).lstBgObstacle;
         Assert.All(new[] { ice[1][0], ice[1][1], ice[1][2], ice[1][3] }, o => Assert.Equal(BgObstacleType.ice1, o.obstacleType));
     }
@@ -70,14 +70,14 @@ public sealed class ClearTests
     public void A_row_rocket_hits_the_special_cells_and_the_ice_of_the_rows_above_and_below()
     {
         var d = BoardDriver.Open(new LevelFixture().Board(
-            "4 R H 5I",
-            "1= 2 3 6",
-            "5 6 h 1i"));
+            "4 R HH 5O",
+            "1h 2 3 6",
+            "5 6 H 1o"));
         d.Game.DoubleTap(1, 1, 0);
         d.RunUntilReady();
 
         // The rock broke, the heart above lost a layer and fell, the one below went; the ice lost a layer on each side.
-        Assert.Equal(new[] { ". . . 5", "4 . . .", "5 6 h 1" }, d.Rows());
+        Assert.Equal(new[] { "e e e 5", "4 e e e", "5 6 H 1" }, d.Rows());
         var ice = d.Board.GetBoardUI(1).lstTileObstacle;
         Assert.Equal(TileObstacleType.ice1, ice[2][3].obstacleType);
         Assert.Equal(TileObstacleType.notSet, ice[0][3].obstacleType);
@@ -86,7 +86,7 @@ public sealed class ClearTests
     [Fact]
     public void A_question_mark_in_a_line_stays_in_its_place_and_turns_into_a_plain_tile()
     {
-        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "q1 2 1 6", "3 1 3 5"));
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "?1 2 1 6", "3 1 3 5"));
         d.Swap(1, 1, 0, 1);
         d.RunUntilReady();
 
@@ -99,7 +99,7 @@ public sealed class ClearTests
     [Fact]
     public void A_candy_machine_hit_three_times_in_one_pass_goes_round_once_and_is_listed_once()
     {
-        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "2 M 3 1=", "5 6 4 5"));
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6 4", "2 M11 3 1h", "5 6 4 5"));
         d.Game.DoubleTap(1, 1, 3);
         for (var i = 0; i < 2000 && d.Game.State != GameBoardState.falldownAfterExplore; i++)
         {

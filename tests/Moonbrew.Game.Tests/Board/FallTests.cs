@@ -8,7 +8,7 @@ public sealed class FallTests
     [Fact]
     public void Tiles_drop_in_one_segment_and_new_tiles_enter_one_after_another()
     {
-        var game = HeadlessBoard.Open(new LevelFixture().Kinds(3, 4).Board("1^ 5", "2 6", ". 5", ". 6", ". 5").Build(), seed: 1);
+        var game = HeadlessBoard.Open(new LevelFixture().Kinds(3, 4).Board("1^ 5", "2 6", "e 5", "e 6", "e 5").Build(), seed: 1);
         StepUntilFalling(game);
 
         var falling = game.Board.lstFallingDownCell;
@@ -32,18 +32,18 @@ public sealed class FallTests
     [Fact]
     public void A_tile_slides_down_right_under_a_rock_when_its_own_column_is_full()
     {
-        var d = BoardDriver.Open(new LevelFixture().Board("1 R 3", "2 . 4"));
-        Assert.Equal(new[] { ". R 3", "2 1 4" }, d.Rows());
+        var d = BoardDriver.Open(new LevelFixture().Board("1 R 3", "2 e 4"));
+        Assert.Equal(new[] { "e R 3", "2 1 4" }, d.Rows());
     }
 
     [Fact]
     public void A_bar_under_a_tile_holds_it_and_the_neighbour_slides_under_the_bar()
     {
         // The barred tile cannot drop; its neighbour, resting on a rock, slides down-left into the gap.
-        var d = BoardDriver.Open(new LevelFixture().Board("1_ 2", ". R"));
-        Assert.Equal(new[] { "1 .", "2 R" }, d.Rows());
-        var left = BoardDriver.Open(new LevelFixture().Board("R 1_", ". ."));
-        Assert.Equal(new[] { "R .", "1 ." }, left.Rows());
+        var d = BoardDriver.Open(new LevelFixture().Board("1_ 2", "e R"));
+        Assert.Equal(new[] { "1 e", "2 R" }, d.Rows());
+        var left = BoardDriver.Open(new LevelFixture().Board("R 1_", "e e"));
+        Assert.Equal(new[] { "R e", "1 e" }, left.Rows());
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class FallTests
     {
         var fixture = new LevelFixture()
             .Board(5, 0, "1 2", "3 4")
-            .Board(0, 0, ". 5", "6 1")
+            .Board(0, 0, "e 5", "6 1")
             .Teleport(1, 0, 0, 2, 1, 0);
         var game = HeadlessBoard.Open(fixture.Build(), seed: 1);
         StepUntilFalling(game);
@@ -75,16 +75,16 @@ public sealed class FallTests
     [Fact]
     public void Ice_over_a_tile_holds_it_and_the_tile_above_it_stays_above()
     {
-        var d = BoardDriver.Open(new LevelFixture().Board("1", "2i", "."));
-        Assert.Equal(new[] { "1", "2", "." }, d.Rows());
+        var d = BoardDriver.Open(new LevelFixture().Board("1", "2o", "e"));
+        Assert.Equal(new[] { "1", "2", "e" }, d.Rows());
     }
 
     public static TheoryData<string, string[], string[]> Settles => new()
     {
-        { "only the right neighbour of a rock can fill the hole under it: it slides down-left", new[] { "R R 3", "2 . 4" }, new[] { "R R .", "2 3 4" } },
-        { "a chained tile stays and holds the tile above it", new[] { "1", "2k", "." }, new[] { "1", "2", "." } },
+        { "only the right neighbour of a rock can fill the hole under it: it slides down-left", new[] { "R R 3", "2 e 4" }, new[] { "R R e", "2 3 4" } },
+        { "a chained tile stays and holds the tile above it", new[] { "1", "2<", "e" }, new[] { "1", "2", "e" } },
         { "a tile on the bottom row stays, bar or not", new[] { "1", "2_" }, new[] { "1", "2" } },
-        { "a hole under a free column is filled straight, not from the side", new[] { "1 2 3", "4 5 6", "5 . 4" }, new[] { "1 . 3", "4 2 6", "5 5 4" } },
+        { "a hole under a free column is filled straight, not from the side", new[] { "1 2 3", "4 5 6", "5 e 4" }, new[] { "1 e 3", "4 2 6", "5 5 4" } },
     };
 
     [Theory]
@@ -99,11 +99,11 @@ public sealed class FallTests
     public void A_tile_on_a_teleport_entry_whose_exit_is_taken_stays_even_over_a_hole()
     {
         var fixture = new LevelFixture()
-            .Board(5, 0, "1 2", ". 4")
+            .Board(5, 0, "1 2", "e 4")
             .Board(0, 0, "6 5", "3 1")
             .Teleport(1, 1, 0, 2, 1, 0);
         var d = BoardDriver.Open(fixture);
-        Assert.Equal(new[] { "1 2", ". 4" }, d.Rows(1));
+        Assert.Equal(new[] { "1 2", "e 4" }, d.Rows(1));
         Assert.Equal(new[] { "6 5", "3 1" }, d.Rows(2));
     }
 

@@ -29,7 +29,7 @@ public sealed class LevelEndTests
     /// <summary>Plays the one move of the level and waits, without answering anything, for the out-of-moves offer.</summary>
     private static BoardDriver RunOutOfMoves(int gold = 100)
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals((2, 99)).Board(OneMatch));
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 99").Board(OneMatch));
         UserData.me.UseGold(UserData.me.gold - gold);
         d.Board.levelData.remainMoves = 1;
         d.Swap(1, 1, 0, 1);
@@ -186,10 +186,10 @@ public sealed class LevelEndTests
     public void LeftoverMovesWithTooFewPlainTilesWaitForALaterBonusCycle()
     {
         // After the winning line only two plain tiles are left (the rest is under ice) and 4 moves remain.
-        var d = BoardDriver.Open(new LevelFixture().Goals((2, 3)).Moves(2).NoSpareMove().Board(
-            "4I 3 6I 3i",
-            "2 5 2 4I",
-            "3I 2 6I 5i"));
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 3").Moves(2).NoSpareMove().Board(
+            "4O 3 6O 3o",
+            "2 5 2 4O",
+            "3O 2 6O 5o"));
         d.Swap(1, 1, 0, 1);
         var b = d.Board;
         (int Moves, int Boosters)? firstFiring = null;
@@ -213,7 +213,7 @@ public sealed class LevelEndTests
     [Fact]
     public void TheLastMoveThatReachesTheGoalsWinsEvenWhileTheirIconsAreStillFlying()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals((2, 3)).Board(OneMatch));
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 3").Board(OneMatch));
         d.Board.levelData.remainMoves = 1;
         d.Swap(1, 1, 0, 1);
         var offered = false;

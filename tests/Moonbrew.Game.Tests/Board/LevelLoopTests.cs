@@ -86,7 +86,7 @@ public sealed class LevelLoopTests
     [Fact]
     public void AColourGoalCountsOnArrivalAndWinsWhenTheBoardIsReady()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals((2, 2)).Moves(10).Board(OneMatch), levelNumber: 4);
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 2").Moves(10).Board(OneMatch), levelNumber: 4);
         var goal = Assert.Single(d.Board.lstLevelGoalOnBoard);
         Assert.Equal(2, goal.remainRequire);
         Assert.Equal("type02", goal.GetSpriteName());
@@ -106,7 +106,7 @@ public sealed class LevelLoopTests
     [Fact]
     public void LeftoverMovesBecomeRocketsThatFireBeforeTheWinPopup()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals((2, 3)).Moves(6).Kinds(1, 3, 4, 5).Board(
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 3").Moves(6).Kinds(1, 3, 4, 5).Board(
             "4 2 6 3 1 4",
             "2 5 2 4 3 5",
             "3 2 6 5 4 1"));
@@ -121,8 +121,8 @@ public sealed class LevelLoopTests
     [Fact]
     public void AHeartInItsFirstStageDoesNotCountForALastStageGoal()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals(((int)CellType.heart1, 1)).Board(
-            "4 H 6 3",
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=heart1 1").Board(
+            "4 HH 6 3",
             "2 5 2 4",
             "3 2 6 5"));
         var goal = d.Board.lstLevelGoalOnBoard[0];
@@ -139,7 +139,7 @@ public sealed class LevelLoopTests
     [InlineData(90, GameBoardState.ready, 0, 5)]
     public void OutOfMovesBuysFiveMovesOnlyWithEnoughGold(int gold, GameBoardState end, int goldLeft, int moves)
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals((2, 99)).Moves(1).Board(OneMatch));
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 99").Moves(1).Board(OneMatch));
         UserData.me.UseGold(UserData.me.gold - gold);
         d.Board.levelData.remainMoves = 1;
         d.Game.BuyMovesWhenOutOfMoves = true;
@@ -194,7 +194,7 @@ public sealed class LevelLoopTests
     [Fact]
     public void CatsAreOfferedOneAtATimeWithAWaitOfTwoOrThreeTurns()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals(((int)CellType.catBlack, 2)).Board(OneMatch));
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=catBlack 2").Board(OneMatch));
         var b = d.Board;
         b.currentTurn = 5;
         b.waitTimeAppearCatIfInGoal = 0;
@@ -216,7 +216,7 @@ public sealed class LevelLoopTests
     [InlineData(CellType.catBlack)]
     public void DrawingTheKindOfANewTileAllocatesNothing(CellType goal)
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals(((int)goal, 30)).Board(OneMatch));
+        var d = BoardDriver.Open(new LevelFixture().Goals($"t={goal} 30").Board(OneMatch));
 
         // Warm-up draws let the reused list of candidates reach its size.
         for (var i = 0; i < 20; i++)
@@ -236,7 +236,7 @@ public sealed class LevelLoopTests
     [Fact]
     public void ACatOnItsCollectionPointIsCollectedAndCounted()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals(((int)CellType.catBlack, 1)).Board(
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=catBlack 1").Board(
             "4 2 6 3",
             "1 5 2 4",
             "C 2 6 5"));
@@ -252,7 +252,7 @@ public sealed class LevelLoopTests
     [Fact]
     public void TheSeventhWinOfARunAsksForARatingFirstThenFinishesTheWin()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals((2, 3)).Moves(3).Board(OneMatch));
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 3").Moves(3).Board(OneMatch));
         UserData.me.totalWinLevelToRate = 6;
         d.Swap(1, 1, 0, 1);
         Assert.True(d.Game.Host.RunUntil(() => d.Game.State == GameBoardState.rate, 2000), "state " + d.Game.State);
@@ -348,7 +348,7 @@ public sealed class LevelLoopTests
     [Fact]
     public void FourTilesThatMergeIntoARocketCountNothingForTheirColour()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals((2, 10)).Board(
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 10").Board(
             "4 3 6 3",
             "2 2 5 2",
             "3 1 2 5"));
@@ -367,17 +367,17 @@ public sealed class LevelLoopTests
     }
 
     [Theory]
-    [InlineData("{\"t\":1003,\"require\":2}", "heart1")]
-    [InlineData("{\"bgot\":2,\"require\":2}", "bgObstacle_ice2")]
-    [InlineData("{\"tot\":1,\"require\":2}", "tileObstacle_ice1")]
-    [InlineData("{\"require\":2}", "------")]
+    [InlineData("t=heart1 2", "heart1")]
+    [InlineData("bgot=ice2 2", "bgObstacle_ice2")]
+    [InlineData("tot=ice1 2", "tileObstacle_ice1")]
+    [InlineData("t=0 2", "------")]
     public void GoalIconsAreNamedByWhatTheyCount(string goal, string sprite)
     {
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try
         {
-            var d = BoardDriver.Open(new LevelFixture().GoalsJson(goal).Board(OneMatch));
+            var d = BoardDriver.Open(new LevelFixture().Goals(goal).Board(OneMatch));
             var widget = Assert.Single(d.Board.lstLevelGoalOnBoard);
             Assert.Equal(sprite, widget.GetSpriteName());
             Assert.Equal(2, widget.remainRequire);
@@ -419,9 +419,9 @@ public sealed class LevelLoopTests
     {
         // Everything but (0,1) is under ice or carries a rocket, which also keeps a move on the board.
         var d = BoardDriver.Open(new LevelFixture().NoSpareMove().Board(
-            "1I 2I 3I",
-            "4I 5= 6I",
-            "2I 3 4I"));
+            "1O 2O 3O",
+            "4O 5h 6O",
+            "2O 3 4O"));
         var b = d.Board;
         Assert.Single(b.GetListCellForUpgradeToBooster());
         b.totalMagicChargeWaitForProcess = 2;
@@ -437,7 +437,7 @@ public sealed class LevelLoopTests
     [Fact]
     public void ClosingTheRatingRequestFinishesTheWinAndCountsItAsTheFirstOfTheRun()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals((2, 3)).Moves(3).Board(OneMatch));
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 3").Moves(3).Board(OneMatch));
         UserData.me.totalWinLevelToRate = 6;
         d.Swap(1, 1, 0, 1);
         Assert.True(d.Game.Host.RunUntil(() => d.Game.State == GameBoardState.rate, 2000), "state " + d.Game.State);

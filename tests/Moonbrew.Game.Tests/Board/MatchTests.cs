@@ -52,10 +52,10 @@ public sealed class MatchTests
         { "four and three", Cells("1", Row(3, 0, 3)) + " " + Cells("1", Col(3, 1, 2)), BoosterType.bomb, 6, 6 },
         { "five and three", Cells("1", Row(3, 1, 5)) + " " + Cells("1", Col(3, 4, 5)), BoosterType.bomb, 7, 7 },
         { "two and two", Cells("1", Row(3, 3, 4)) + " " + Cells("1", Col(3, 4, 4)), BoosterType.notSet, 0, 0 },
-        { "four with an iced cell", Cells("1", Row(3, 1, 3)) + " 3,4=1!", BoosterType.notSet, 0, 4 },
-        { "four with a chained cell", Cells("1", Row(3, 1, 3)) + " 3,4=1&", BoosterType.notSet, 0, 4 },
-        { "question mark and butterfly in a four", "3,0=q1 3,1=1 3,2=1 3,3=f1", BoosterType.rocketVertical, 4, 4 },
-        { "rubik of colour 1 in a line of three", "3,2=1z 3,3=1 3,4=1", BoosterType.notSet, 0, 3 },
+        { "four with an iced cell", Cells("1", Row(3, 1, 3)) + " 3,4=1o", BoosterType.notSet, 0, 4 },
+        { "four with a chained cell", Cells("1", Row(3, 1, 3)) + " 3,4=1<", BoosterType.notSet, 0, 4 },
+        { "question mark and butterfly in a four", "3,0=?1 3,1=1 3,2=1 3,3=f1", BoosterType.rocketVertical, 4, 4 },
+        { "rubik of colour 1 in a line of three", "3,2=1r 3,3=1 3,4=1", BoosterType.notSet, 0, 3 },
     };
 
     [Theory]
@@ -143,8 +143,8 @@ public sealed class MatchTests
         { "2,3=1 4,3=1", true },
         { "3,2=1 2,3=1", false },
         { "3,1=1 3,2=1", true },
-        { "3,4=1 3,5=1! 2,3=1", true },
-        { "3,4=1 3,5=# 3,6=1", false },
+        { "3,4=1 3,5=1o 2,3=1", true },
+        { "3,4=1 3,5=x 3,6=1", false },
     };
 
     [Theory]
@@ -158,13 +158,13 @@ public sealed class MatchTests
     public static TheoryData<string, CellType, CellType> Colours => new()
     {
         { "3", CellType.type03, CellType.type03 },
-        { "3z", CellType.type03, CellType.notSet },
-        { "q5", CellType.type05, CellType.type05 },
+        { "3r", CellType.type03, CellType.notSet },
+        { "?5", CellType.type05, CellType.type05 },
         { "f4", CellType.type04, CellType.type04 },
-        { "k2", CellType.type02, CellType.type02 },
+        { "!2", CellType.type02, CellType.type02 },
         { "C", CellType.notNormalCell, CellType.notSet },
         { "R", CellType.notNormalCell, CellType.notSet },
-        { ".", CellType.notNormalCell, CellType.notSet },
+        { "e", CellType.notNormalCell, CellType.notSet },
     };
 
     [Theory]

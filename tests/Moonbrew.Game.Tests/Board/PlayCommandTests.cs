@@ -13,7 +13,7 @@ public sealed class PlayCommandTests : IDisposable
     [Fact]
     public void Plays_the_moves_and_prints_the_final_board_as_json()
     {
-        var file = Write(new LevelFixture().Board("# 5 6 4", "1 2 1 6", "3 1 3 5"));
+        var file = Write(new LevelFixture().Board("x 5 6 4", "1 2 1 6", "3 1 3 5"));
         var (code, output, _) = Play(file, "1,1>0,1", json: true);
 
         Assert.Equal(0, code);
@@ -43,7 +43,7 @@ public sealed class PlayCommandTests : IDisposable
     [InlineData("hammer 1,1", "not on the board yet")]
     public void A_move_that_cannot_be_made_stops_with_exit_code_2(string moves, string because)
     {
-        var file = Write(new LevelFixture().Board("# 5 6 4", "1 2 1 6", "3 1 3 5"));
+        var file = Write(new LevelFixture().Board("x 5 6 4", "1 2 1 6", "3 1 3 5"));
         var (code, _, error) = Play(file, moves, json: true);
         Assert.Equal(2, code);
         Assert.Contains(because, error);

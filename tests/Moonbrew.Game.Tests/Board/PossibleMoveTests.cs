@@ -11,16 +11,16 @@ public sealed class PossibleMoveTests
         { "a plain move", new[] { "1 2 1 1" }, true },
         { "the only move crosses a vertical bar", new[] { "1| 2 1 1" }, false },
         { "a move in a column", new[] { "1", "2", "1", "1" }, true },
-        { "the only move crosses the bar below the upper cell", new[] { "1-", "2", "1", "1" }, false },
-        { "a bar below the lower cell does not block", new[] { "1", "2-", "1", "1" }, true },
-        { "the only move needs an iced tile", new[] { "1! 2 1 1" }, false },
-        { "the only move needs a chained tile", new[] { "1& 2 1 1" }, false },
+        { "the only move crosses the bar below the upper cell", new[] { "1_", "2", "1", "1" }, false },
+        { "a bar below the lower cell does not block", new[] { "1", "2_", "1", "1" }, true },
+        { "the only move needs an iced tile", new[] { "1o 2 1 1" }, false },
+        { "the only move needs a chained tile", new[] { "1< 2 1 1" }, false },
         { "the only partner is a rock", new[] { "1 R 1 1" }, false },
-        { "the only partner is an empty hole", new[] { "1 . 1 1" }, false },
+        { "the only partner is an empty hole", new[] { "1 e 1 1" }, false },
         { "a booster beside another kind is always a move", new[] { "1 2", "3 4h" }, true },
         { "a booster beside its own kind only", new[] { "4 R", "4h R" }, false },
-        { "a booster beside a cat", new[] { "R R", "C 1x" }, true },
-        { "a lonely booster among rocks", new[] { "R R", "R 1z" }, false },
+        { "a booster beside a cat", new[] { "R R", "C 1X" }, true },
+        { "a lonely booster among rocks", new[] { "R R", "R 1r" }, false },
     };
 
     [Theory]
@@ -35,7 +35,7 @@ public sealed class PossibleMoveTests
     [Fact]
     public void PredictingMovesChangesNoCellAndLeavesTwoRubiksAsTheyAre()
     {
-        var bm = MemoryBoard.Build("2z 3 2 2z", "1 4 5 2", "2 2 6 1");
+        var bm = MemoryBoard.Build("2r 3 2 2r", "1 4 5 2", "2 2 6 1");
         var before = bm.Dump();
 
         var pairs = bm.GetAllCoupleCellHasMatch();
@@ -55,7 +55,7 @@ public sealed class PossibleMoveTests
     [Fact]
     public void PredictionAgreesWithARealSwapAndSearch()
     {
-        var tokens = new[] { "1", "2", "3", "1", "2", "3", "4", "1h", "2v", "3o", "R", "C", ".", "#", "1!", "2&", "q1", "f2", "k3", "1|", "2-", "H" };
+        var tokens = new[] { "1", "2", "3", "1", "2", "3", "4", "1h", "2v", "3*", "R", "C", "e", "x", "1o", "2<", "?1", "f2", "!3", "1|", "2_", "H" };
         var random = new Random(7);
         var compared = 0;
         for (var round = 0; round < 300; round++)

@@ -14,7 +14,7 @@ public sealed class RandomPlayTests
     [InlineData(2)]
     public void RandomMovesSettleWithoutErrors(int seed)
     {
-        var rows = Enumerable.Range(0, 9).Select(r => string.Join(' ', Enumerable.Repeat(r == 0 ? "0^" : "0", 9))).ToArray();
+        var rows = Enumerable.Range(0, 9).Select(r => string.Join(' ', Enumerable.Repeat(r == 0 ? ".^" : ".", 9))).ToArray();
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try

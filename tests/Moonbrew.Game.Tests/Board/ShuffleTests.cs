@@ -12,7 +12,7 @@ public sealed class ShuffleTests
     public void AnOddNumberOfMovableTilesLeavesExactlyOneInPlaceAndFixedCellsStay(int seed)
     {
         MemoryBoard.NewHost(seed);
-        var bm = MemoryBoard.Build("1 2 R", "3 4! 5", "6 C 2h");
+        var bm = MemoryBoard.Build("1 2 R", "3 4o 5", "6 C 2h");
         bm.InitCellPos();
         var before = bm.GetListCellOnBoard(1).SelectMany(r => r).ToDictionary(c => c, c => (c.row, c.col));
 

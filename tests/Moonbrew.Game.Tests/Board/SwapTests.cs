@@ -11,7 +11,7 @@ public sealed class SwapTests
         {
             "a line of three is cleared and the tiles above fall",
             new[] { "4 5 6 4", "1 2 1 6", "3 1 3 5" }, (1, 1, 0, 1),
-            new[] { ". . . 4", "4 5 6 6", "3 2 3 5" }, true
+            new[] { "e e e 4", "4 5 6 6", "3 2 3 5" }, true
         },
         {
             "no line: the tiles come back and no move is spent",
@@ -21,12 +21,12 @@ public sealed class SwapTests
         {
             "a rocket always goes, and clears its column from its new place",
             new[] { "1 2 3", "4 5v 6", "1 2 3" }, (1, 1, 1, 2),
-            new[] { "1 2 .", "4 6 .", "1 2 ." }, true
+            new[] { "1 2 e", "4 6 e", "1 2 e" }, true
         },
         {
             "a rubik refuses another booster",
-            new[] { "1 2 3", "4 5u 6v", "1 2 3" }, (1, 1, 1, 2),
-            new[] { "1 2 3", "4 5u 6v", "1 2 3" }, false
+            new[] { "1 2 3", "4 5r 6v", "1 2 3" }, (1, 1, 1, 2),
+            new[] { "1 2 3", "4 5r 6v", "1 2 3" }, false
         },
     };
 
@@ -45,7 +45,7 @@ public sealed class SwapTests
     [Fact]
     public void A_rubik_swapped_with_a_plain_tile_takes_its_colour_and_clears_that_colour()
     {
-        var d = BoardDriver.Open(new LevelFixture().Board("1 2 3", "4 5u 6", "6 1 3"));
+        var d = BoardDriver.Open(new LevelFixture().Board("1 2 3", "4 5r 6", "6 1 3"));
         var moves = d.Board.levelData.remainMoves;
         d.Swap(1, 1, 1, 2);
         d.RunUntilReady();
@@ -58,7 +58,7 @@ public sealed class SwapTests
     }
 
     [Theory]
-    [InlineData("1 2] 3", 1, 1, 1, 2)]
+    [InlineData("1 2| 3", 1, 1, 1, 2)]
     [InlineData("1 2_ 3", 1, 1, 0, 1)]
     public void A_bar_between_two_tiles_turns_the_swap_into_a_bump(string middleRow, int r1, int c1, int r2, int c2)
     {

@@ -12,7 +12,7 @@ public sealed class TurnEndTests
         var d = BoardDriver.Open(new LevelFixture().Board(
             "4 5 6 4 5",
             "5 4 2 5 4",
-            "2b 2 4 5 6",
+            "2* 2 4 5 6",
             "5 6 5 4 5"));
         d.Board.totalMagicChargeWaitForProcess = 1;
         bool? halfBombWhenCharging = null;

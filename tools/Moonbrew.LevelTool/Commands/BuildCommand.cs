@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Moonbrew.Game.Level;
-using Moonbrew.LevelTool.Source;
+using Moonbrew.Game.Level.Text;
 
 namespace Moonbrew.LevelTool.Commands;
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
 using Moonbrew.Game.Level;
+using Moonbrew.Game.Level.Text;
 
 namespace Moonbrew.LevelTool.Commands;
 
@@ -89,16 +90,12 @@ public static class PlayReport
 
         foreach (var board in bm.lstBoardUI)
         {
-            sb.AppendLine($"board {board.boardNumber} (top row first; kind/booster, [ice over], (ice under)):");
-            for (var r = board.lstCell.Count - 1; r >= 0; r--)
+            // The cells in the grammar of the level sources, so a board can be pasted into a source or a test.
+            sb.AppendLine($"board {board.boardNumber} (row number, then the cells of the row as in a level source):");
+            var rows = BoardText.Aligned(board.TextRows()).Split('\n');
+            for (var i = 0; i < rows.Length; i++)
             {
-                sb.Append(r.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(3)).Append(' ');
-                for (var c = 0; c < board.lstCell[r].Count; c++)
-                {
-                    sb.Append(Token(board, r, c).PadRight(22));
-                }
-
-                sb.AppendLine();
+                sb.Append((rows.Length - 1 - i).ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(3)).Append("  ").AppendLine(rows[i]);
             }
         }
 
@@ -108,34 +105,5 @@ public static class PlayReport
         }
 
         return sb.ToString();
-    }
-
-    private static string Token(BoardUI board, int r, int c)
-    {
-        var cell = board.lstCell[r][c];
-        if (cell.cellType == CellType.nouse)
-        {
-            return "--";
-        }
-
-        var text = cell.cellType.ToString();
-        if (cell.isBooster)
-        {
-            text += "/" + cell.cellData.boosterType;
-        }
-
-        var tile = board.lstTileObstacle[r][c].obstacleType;
-        if (tile != TileObstacleType.notSet)
-        {
-            text += "[" + tile + "]";
-        }
-
-        var bg = board.lstBgObstacle[r][c].obstacleType;
-        if (bg != BgObstacleType.notSet)
-        {
-            text += "(" + bg + ")";
-        }
-
-        return text;
     }
 }

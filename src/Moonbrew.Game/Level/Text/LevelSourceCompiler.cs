@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Moonbrew.Game.Level;
 
-namespace Moonbrew.LevelTool.Source;
+namespace Moonbrew.Game.Level.Text;
 
 /// <summary>
 /// Turns a level source (a short text that draws each board as a grid of cell tokens, see

@@ -1,4 +1,4 @@
-namespace Moonbrew.LevelTool.Source;
+namespace Moonbrew.Game.Level.Text;
 
 /// <summary>A mistake in a level source, with the line it is on.</summary>
 public sealed class LevelSourceException : Exception

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
-using Moonbrew.Game.Level;
 
-namespace Moonbrew.LevelTool.Source;
+namespace Moonbrew.Game.Level.Text;
 
 /// <summary>One board of a level source while it is read: its directives and its grid rows, top row first.</summary>
 internal sealed class BoardSource
@@ -53,7 +52,41 @@ internal sealed class BoardSource
             throw new LevelSourceException(line, $"this row has {tokens.Length} cells, the first row has {rows[0].Count}");
         }
 
-        rows.Add(new JsonArray(tokens.Select((t, c) => (JsonNode)CellToken.Parse(t, c, line)).ToArray()));
+        rows.Add(new JsonArray(tokens.Select((t, c) => (JsonNode)Cell(t, c, line)).ToArray()));
+    }
+
+    /// <summary>The cell object of a level file for a token at the given column, its keys in the reader's order.</summary>
+    private static JsonObject Cell(string token, int column, int line)
+    {
+        CellText cell;
+        try
+        {
+            cell = CellToken.Parse(token);
+        }
+        catch (FormatException ex)
+        {
+            throw new LevelSourceException(line, ex.Message);
+        }
+
+        var json = new JsonObject { ["c"] = column, ["t"] = (int)cell.Kind };
+        Put(json, "bt", (int)cell.Booster);
+        Put(json, "hvb", cell.BarRight ? 1 : 0);
+        Put(json, "hhb", cell.BarBelow ? 1 : 0);
+        Put(json, "adt", cell.AddedMoves);
+        Put(json, "bcd", cell.CountDown);
+        Put(json, "spos", cell.Spawn ? 1 : 0);
+        Put(json, "ccpoint", cell.CatPoint ? 1 : 0);
+        Put(json, "bgot", (int)cell.Under);
+        Put(json, "tot", (int)cell.Over);
+        return json;
+    }
+
+    private static void Put(JsonObject json, string key, int value)
+    {
+        if (value != 0)
+        {
+            json[key] = value;
+        }
     }
 
     public void End(int line)
