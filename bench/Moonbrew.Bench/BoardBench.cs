@@ -96,7 +96,7 @@ internal static class BoardBench
     private static List<string> Outcomes(int seed, int moves, float dt)
     {
         var game = Open(seed, dt);
-        var choose = new Random(seed);
+        var choose = Rng.Stream(seed);
         var list = new List<string> { Outcome(game.Board) };
         for (var i = 0; i < moves; i++)
         {

@@ -29,7 +29,7 @@ public class BoardPlayBenchmark
     {
         FrameStep = RandomPlay ? BoardBench.LargestFaithfulFrameStep(11, 150, Candidates) : HeadlessHost.DefaultFrameTime;
         game = BoardBench.Open(17, FrameStep);
-        choose = new Random(17);
+        choose = Rng.Stream(17);
 
         // Random play is a simulation: nothing looks at the frames, so they write no paint list.
         game.Host.PaintEnabled = !RandomPlay;

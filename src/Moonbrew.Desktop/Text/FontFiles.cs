@@ -8,6 +8,14 @@ internal static class FontFiles
     public const string RegularName = "Moonbrew.Fonts.Inter-Regular.otf";
     public const string BoldName = "Moonbrew.Fonts.Inter-Bold.otf";
 
+    // … – — ‘ ’ “ ” • € ™ ← ↑ → ↓ − ★ ☆ ✓ ♥ (the font has no ✕; × serves). Declared before
+    // Codepoints, which reads it as the class starts.
+    private static readonly int[] Symbols =
+    {
+        0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x20AC, 0x2122,
+        0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2606, 0x2713, 0x2665,
+    };
+
     /// <summary>Every character the game writes: ASCII, Latin-1 and a few symbols.</summary>
     public static int[] Codepoints { get; } = BuildCodepoints();
 
@@ -38,12 +46,7 @@ internal static class FontFiles
             list.Add(c);
         }
 
-        // … – — ‘ ’ “ ” • € ™ ← ↑ → ↓ − ★ ☆ ✓ ♥ (the font has no ✕; × serves)
-        list.AddRange(new[]
-        {
-            0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2606, 0x2713, 0x2665,
-        });
+        list.AddRange(Symbols);
         return list.ToArray();
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Moonbrew.Engine.Core;
 
@@ -58,6 +59,7 @@ public abstract class Behaviour : Component
         return r;
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = "A behaviour's routine calls come as a set: StartRoutine, StopRoutine, StopAllRoutines.")]
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => SceneObject.World.Routines.StopAll(this);

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Moonbrew.Engine.Core;
 
 /// <summary>The one seedable source of randomness the game uses.</summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "The random source itself.")]
 public static class Rng
 {
     private static Random random = new();
@@ -16,4 +19,10 @@ public static class Rng
 
     /// <summary>A number in [0, 1).</summary>
     public static float Value => (float)random.NextDouble();
+
+    /// <summary>A sequence of its own that never moves the game's draws: the same seed gives the same numbers (a drawing's fixed scatter, a test's moves).</summary>
+    public static Random Stream(int seed) => new(seed);
+
+    /// <summary>A sequence of its own, unseeded, for what needs no repeat (the filler of a scrambled file).</summary>
+    public static Random Stream() => new();
 }

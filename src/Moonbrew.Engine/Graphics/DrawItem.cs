@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Moonbrew.Engine.Graphics;
@@ -13,6 +14,7 @@ public enum DrawKind : byte
 /// One thing to paint, in design pixels with the origin at the top-left and y down. The backend
 /// scales the whole list into the window's letterbox.
 /// </summary>
+[SuppressMessage("Design", "CA1051", Justification = "Plain data filled in place in the frame's paint list, by reference, every frame.")]
 public struct DrawItem
 {
     public DrawKind Kind;

@@ -25,7 +25,7 @@ public sealed partial class BoardManager
         var cellContainer = new SceneObject("cellContainer", container.Transform);
         var bgObstacleContainer = new SceneObject("bgObstacleContainer", container.Transform);
         var tileObstacleContainer = new SceneObject("tileObstacleContainer", container.Transform);
-        new SceneObject("cellMicsContainer", container.Transform);
+        _ = new SceneObject("cellMicsContainer", container.Transform);
         board.boardContainer = container;
 
         var rm = ResourceManager.me;

@@ -24,7 +24,7 @@ public static class Cryptor
         /// <summary>Extra Base64 layers around the body; the shipped files use none.</summary>
         public const int ExtraLayers = 0;
 
-        private static readonly Random Filler = new();
+        private static readonly Random Filler = Rng.Stream();
 
         /// <summary>Undoes <see cref="Encrypt"/>; a text without the marker (plain JSON) comes back unchanged.</summary>
         /// <exception cref="FormatException">The scrambled text is too short or its body is not Base64.</exception>

@@ -5,7 +5,7 @@ namespace Moonbrew.Game.Motion;
 /// <summary>Sits on a hidden row of a template and makes fresh copies of that row, since objects are built by their builders rather than cloned.</summary>
 public sealed class RowTemplate : Component
 {
-    public Prefab? prefab;
+    public Prefab? Prefab { get; set; }
 
-    public SceneObject? Copy(Transform? parent) => prefab?.Instantiate(parent);
+    public SceneObject? Copy(Transform? parent) => Prefab?.Instantiate(parent);
 }

@@ -11,7 +11,7 @@ namespace Moonbrew.Game.Motion;
 public sealed class SparkEmitter : Behaviour
 {
     // Effects have their own random source: sparks must not change the board's seeded sequence.
-    private static readonly Random Noise = new(7);
+    private static readonly Random Noise = Rng.Stream(7);
 
     private Particle[] particles = Array.Empty<Particle>();
     private SpriteRenderer[] renderers = Array.Empty<SpriteRenderer>();
@@ -23,50 +23,50 @@ public sealed class SparkEmitter : Behaviour
     private bool hasLastPos;
 
     /// <summary>The sprite of every particle.</summary>
-    public Sprite? sprite;
+    public Sprite? Sprite { get; set; }
 
     /// <summary>Most particles alive at once.</summary>
-    public int capacity = 24;
+    public int Capacity { get; set; } = 24;
 
     /// <summary>Particles made at once each time the emitter is shown.</summary>
-    public int burstCount;
+    public int BurstCount { get; set; }
 
     /// <summary>Particles a second while the emitter runs (0: bursts only).</summary>
-    public float emitRate;
+    public float EmitRate { get; set; }
 
-    public float lifetime = 0.5f;
+    public float Lifetime { get; set; } = 0.5f;
 
     /// <summary>Share of the lifetime that varies from particle to particle.</summary>
-    public float lifetimeJitter = 0.3f;
+    public float LifetimeJitter { get; set; } = 0.3f;
 
     /// <summary>Scale of a particle at birth and at its end.</summary>
-    public float startSize = 1f;
+    public float StartSize { get; set; } = 1f;
 
-    public float endSize = 0.2f;
+    public float EndSize { get; set; } = 0.2f;
 
     /// <summary>World units a second at birth.</summary>
-    public float speed = 1f;
+    public float Speed { get; set; } = 1f;
 
-    public float speedJitter = 0.5f;
+    public float SpeedJitter { get; set; } = 0.5f;
 
     /// <summary>World units of random offset from the emitter at birth.</summary>
-    public float spawnRadius;
+    public float SpawnRadius { get; set; }
 
     /// <summary>Pull along y in world units a second squared (negative: falls).</summary>
-    public float gravity;
+    public float Gravity { get; set; }
 
     /// <summary>Share of the speed kept after one second.</summary>
-    public float drag = 0.3f;
+    public float Drag { get; set; } = 0.3f;
 
-    public Color32 startColor = Color32.White;
+    public Color32 StartColor { get; set; } = Color32.White;
 
-    public Color32 endColor = Color32.White.WithAlpha((byte)0);
+    public Color32 EndColor { get; set; } = Color32.White.WithAlpha((byte)0);
 
     /// <summary>Turns each particle at a random rate (degrees a second, either way).</summary>
-    public float spin;
+    public float Spin { get; set; }
 
     /// <summary>World units behind the emitter, against its motion, where a trail's particles are born (behind a rocket's tail).</summary>
-    public float backOffset;
+    public float BackOffset { get; set; }
 
     /// <summary>Drawing order of the particles.</summary>
     public int SortingOrder
@@ -113,13 +113,13 @@ public sealed class SparkEmitter : Behaviour
 
     protected override void Awake()
     {
-        particles = new Particle[Math.Max(1, capacity)];
+        particles = new Particle[Math.Max(1, Capacity)];
         renderers = new SpriteRenderer[particles.Length];
         for (var i = 0; i < particles.Length; i++)
         {
             var go = new SceneObject("p" + i, Transform);
             var r = go.AddComponent<SpriteRenderer>();
-            r.Sprite = sprite;
+            r.Sprite = Sprite;
             r.Enabled = false;
             r.SortingOrder = sortingOrder;
             r.MaskInteraction = maskInteraction;
@@ -139,7 +139,7 @@ public sealed class SparkEmitter : Behaviour
         emitDebt = 0f;
         hasLastPos = false;
         lastDir = Vector3.Zero;
-        Burst(burstCount);
+        Burst(BurstCount);
     }
 
     /// <summary>Makes <paramref name="count"/> particles at the emitter now.</summary>
@@ -156,7 +156,7 @@ public sealed class SparkEmitter : Behaviour
     {
         var dt = Time.DeltaTime;
         var here = Transform.Position;
-        if (emitRate > 0f && dt > 0f)
+        if (EmitRate > 0f && dt > 0f)
         {
             // Births are spread along the way moved this frame, so a fast emitter draws a solid line.
             var from = hasLastPos ? lastPos : here;
@@ -167,8 +167,8 @@ public sealed class SparkEmitter : Behaviour
                 lastDir = moved / len;
             }
 
-            var back = lastDir * -backOffset;
-            emitDebt += emitRate * dt;
+            var back = lastDir * -BackOffset;
+            emitDebt += EmitRate * dt;
             var n = (int)emitDebt;
             emitDebt -= n;
             for (var i = 0; i < n; i++)
@@ -207,24 +207,24 @@ public sealed class SparkEmitter : Behaviour
 
         var angle = Next() * MathF.Tau;
         var dir = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-        var offset = spawnRadius > 0f ? dir * (spawnRadius * MathF.Sqrt(Next())) : Vector3.Zero;
-        var v = speed * (1f + (speedJitter * ((Next() * 2f) - 1f)));
+        var offset = SpawnRadius > 0f ? dir * (SpawnRadius * MathF.Sqrt(Next())) : Vector3.Zero;
+        var v = Speed * (1f + (SpeedJitter * ((Next() * 2f) - 1f)));
         particles[slot] = new Particle
         {
             Alive = true,
             Pos = at + offset,
             Vel = dir * Math.Max(0f, v),
             Age = 0f,
-            Life = Math.Max(0.05f, lifetime * (1f + (lifetimeJitter * ((Next() * 2f) - 1f)))),
+            Life = Math.Max(0.05f, Lifetime * (1f + (LifetimeJitter * ((Next() * 2f) - 1f)))),
             Rot = Next() * 360f,
-            Spin = spin * ((Next() * 2f) - 1f),
+            Spin = Spin * ((Next() * 2f) - 1f),
         };
         Pose(slot);
     }
 
     private void Advance(float dt)
     {
-        var keep = MathF.Pow(Math.Clamp(drag, 0f, 1f), dt);
+        var keep = MathF.Pow(Math.Clamp(Drag, 0f, 1f), dt);
         for (var i = 0; i < particles.Length; i++)
         {
             ref var p = ref particles[i];
@@ -241,7 +241,7 @@ public sealed class SparkEmitter : Behaviour
                 continue;
             }
 
-            p.Vel = (p.Vel * keep) + new Vector3(0f, gravity * dt, 0f);
+            p.Vel = (p.Vel * keep) + new Vector3(0f, Gravity * dt, 0f);
             p.Pos += p.Vel * dt;
             p.Rot += p.Spin * dt;
             Pose(i);
@@ -253,9 +253,9 @@ public sealed class SparkEmitter : Behaviour
         ref var p = ref particles[i];
         var k = p.Age / p.Life;
         var r = renderers[i];
-        var size = startSize + ((endSize - startSize) * k);
+        var size = StartSize + ((EndSize - StartSize) * k);
         r.Enabled = true;
-        r.Color = Color32.Lerp(startColor, endColor, k);
+        r.Color = Color32.Lerp(StartColor, EndColor, k);
         var t = r.Transform;
         t.Position = p.Pos;
         t.Rotation = p.Rot;

@@ -7,7 +7,7 @@ public sealed class ShelfPackerTests
     [Fact]
     public void Rectangles_never_overlap_and_stay_on_their_page()
     {
-        var rng = new Random(3);
+        var rng = Rng.Stream(3);
         var sizes = Enumerable.Range(0, 300).Select(_ => (rng.Next(4, 90), rng.Next(4, 90))).ToArray();
 
         var (placements, heights) = ShelfPacker.Pack(sizes, 256, 256);

@@ -20,9 +20,9 @@ public sealed class HierarchyTests : EngineTest
         var root = new SceneObject("root");
         var box = new SceneObject("Box", root.Transform);
         var score = new SceneObject("scoreContainer", box.Transform);
-        new SceneObject("value", score.Transform);
+        _ = new SceneObject("value", score.Transform);
         var hidden = new SceneObject("hidden", box.Transform);
-        new SceneObject("label", hidden.Transform);
+        _ = new SceneObject("label", hidden.Transform);
         hidden.SetActive(false);
         SceneObject.DestroyImmediate(new SceneObject("gone", box.Transform));
 
@@ -34,7 +34,7 @@ public sealed class HierarchyTests : EngineTest
     {
         var root = new SceneObject("root");
         var first = new SceneObject("cell", root.Transform);
-        new SceneObject("cell", root.Transform);
+        _ = new SceneObject("cell", root.Transform);
 
         Assert.Same(first, root.Find("cell"));
         Assert.Same(first.Transform, root.Transform.Find("cell"));

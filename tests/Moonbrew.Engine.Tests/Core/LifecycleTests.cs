@@ -25,7 +25,7 @@ public sealed class LifecycleTests : EngineTest
             root.AddComponent<Probe>().AwakeHook = p => found = p.SceneObject.Find("Box/btnClose");
             Assert.Empty(Journal);
             var box = new SceneObject("Box", root.Transform);
-            new SceneObject("btnClose", box.Transform);
+            _ = new SceneObject("btnClose", box.Transform);
             return root;
         });
 
@@ -41,7 +41,7 @@ public sealed class LifecycleTests : EngineTest
         {
             var root = new SceneObject("popup");
             root.AddComponent<Probe>().AwakeHook = p => seen = p.SceneObject.Find("Box/title")?.Name;
-            new SceneObject("title", new SceneObject("Box", root.Transform).Transform);
+            _ = new SceneObject("title", new SceneObject("Box", root.Transform).Transform);
             return root;
         });
 
@@ -130,7 +130,7 @@ public sealed class LifecycleTests : EngineTest
                 SceneObject.Destroy(child.SceneObject);
             }
 
-            new SceneObject("fresh", container.Transform);
+            var fresh = new SceneObject("fresh", container.Transform);
         });
 
         Host.Step();

@@ -7,7 +7,7 @@ public sealed class SceneLoadTests : EngineTest
         SceneManager.Register("Tests/First", () =>
         {
             MakeProbe("firstRoot");
-            new SceneObject("firstChild", new SceneObject("firstHolder").Transform);
+            _ = new SceneObject("firstChild", new SceneObject("firstHolder").Transform);
         });
         SceneManager.Register("Tests/Second", () => MakeProbe("secondRoot", setup: p => p.AwakeHook = _ => Journal.Add($"second built, first gone: {SceneObject.FindByName("firstRoot") is null}")));
     }

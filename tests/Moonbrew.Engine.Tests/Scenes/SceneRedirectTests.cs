@@ -21,7 +21,7 @@ public sealed class SceneRedirectTests
             first = new SceneObject("source");
             first.AddComponent<Redirect>();
         });
-        SceneManager.Register("redirectTarget", () => new SceneObject("target"));
+        SceneManager.Register("redirectTarget", () => _ = new SceneObject("target"));
 
         if (duringFrame)
         {

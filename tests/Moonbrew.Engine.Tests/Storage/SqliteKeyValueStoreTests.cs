@@ -227,7 +227,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         {
             case "garbage bytes":
                 var bytes = new byte[20_000];
-                new Random(7).NextBytes(bytes);
+                Rng.Stream(7).NextBytes(bytes);
                 File.WriteAllBytes(path, bytes);
                 break;
             case "a short text file":
@@ -248,7 +248,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                     // The header page stays sound; the pages that hold the rows do not.
                     f.Position = 4096;
                     var junk = new byte[f.Length - 4096];
-                    new Random(3).NextBytes(junk);
+                    Rng.Stream(3).NextBytes(junk);
                     f.Write(junk);
                 }
 

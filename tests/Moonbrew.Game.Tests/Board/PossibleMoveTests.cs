@@ -56,7 +56,7 @@ public sealed class PossibleMoveTests
     public void PredictionAgreesWithARealSwapAndSearch()
     {
         var tokens = new[] { "1", "2", "3", "1", "2", "3", "4", "1h", "2v", "3*", "R", "C", "e", "x", "1o", "2<", "?1", "f2", "!3", "1|", "2_", "H" };
-        var random = new Random(7);
+        var random = Rng.Stream(7);
         var compared = 0;
         for (var round = 0; round < 300; round++)
         {

@@ -25,7 +25,7 @@ public sealed class RandomPlayTests
             var d = HeadlessBoard.Open(new LevelFixture().Moves(1000).Board(rows).Build(), seed, 2, 0.25f);
             d.Host.PaintEnabled = false;
             Assert.True(d.RunUntilSettled());
-            var choose = new Random(seed);
+            var choose = Rng.Stream(seed);
             var boosters = 0;
             for (var move = 0; move < 150; move++)
             {

@@ -12,7 +12,7 @@ public sealed class CurtainTests : IDisposable
     public CurtainTests()
     {
         GameScenes.RegisterAll();
-        SceneManager.Register("curtainTarget", () => new SceneObject("targetRoot"));
+        SceneManager.Register("curtainTarget", () => _ = new SceneObject("targetRoot"));
         var layer = Canvas.Create("layer", 1000);
         layer.SceneObject.MakePersistent();
         var go = Resources.Load("ChangeScreenPrefab")!.Instantiate(layer.Transform);

@@ -18,7 +18,7 @@ public sealed class ObjectPoolTests : IDisposable
 
     private static ResourceManager Rm => ResourceManager.me;
 
-    private ObjectPoolList Pool => Rm.dictPool[Path];
+    private static ObjectPoolList Pool => Rm.dictPool[Path];
 
     public void Dispose() => fx.Dispose();
 
@@ -60,7 +60,7 @@ public sealed class ObjectPoolTests : IDisposable
     [Fact]
     public void After_a_scene_change_the_next_take_drops_dead_entries_and_makes_a_fresh_copy()
     {
-        SceneManager.Register("poolTestScene", () => new SceneObject("sceneRoot"));
+        SceneManager.Register("poolTestScene", () => _ = new SceneObject("sceneRoot"));
         var old = new[] { Rm.GetFxFromPool(FxName)!, Rm.GetFxFromPool(FxName)! };
         Rm.ReturnFxToPool(FxName, old[0]);
 

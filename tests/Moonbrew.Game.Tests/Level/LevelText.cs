@@ -23,7 +23,7 @@ internal static class LevelText
             sb.Append(r > 0 ? "]}," : "]}");
         }
 
-        sb.Append("]");
+        sb.Append(']');
         if (more.Length > 0)
         {
             sb.Append(',').Append(more);

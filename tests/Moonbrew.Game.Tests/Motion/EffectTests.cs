@@ -229,10 +229,10 @@ public sealed class EffectTests : IDisposable
         var emitter = GameHost.Current.World.Build(() =>
         {
             var e = new SceneObject("sparks").AddComponent<SparkEmitter>();
-            e.capacity = 5;
-            e.burstCount = 3;
-            e.emitRate = 500f;
-            e.lifetime = 0.2f;
+            e.Capacity = 5;
+            e.BurstCount = 3;
+            e.EmitRate = 500f;
+            e.Lifetime = 0.2f;
             return e;
         });
         Assert.Equal(3, emitter.AliveCount);
@@ -241,7 +241,7 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(5, emitter.AliveCount);
         Assert.Equal(5, emitter.SceneObject.Transform.ChildCount);
 
-        emitter.emitRate = 0f;
+        emitter.EmitRate = 0f;
         emitter.SceneObject.SetActive(false);
         emitter.SceneObject.SetActive(true);
         Assert.Equal(3, emitter.AliveCount);

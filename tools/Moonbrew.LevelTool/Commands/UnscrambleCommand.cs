@@ -8,6 +8,8 @@ namespace Moonbrew.LevelTool.Commands;
 /// <summary>"unscramble FILE…": turns scrambled level files back into JSON, optionally indented for reading.</summary>
 public sealed class UnscrambleCommand : Command
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public UnscrambleCommand()
         : base("unscramble", "Turn scrambled level files back into JSON, in place or into --out DIR.")
     {
@@ -47,7 +49,7 @@ public sealed class UnscrambleCommand : Command
         try
         {
             using var doc = JsonDocument.Parse(json);
-            return JsonSerializer.Serialize(doc.RootElement, new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }) + "\n";
+            return JsonSerializer.Serialize(doc.RootElement, Indented) + "\n";
         }
         catch (JsonException ex)
         {

@@ -37,7 +37,7 @@ public static class ArtSheetScene
         var back = new SceneObject("background", canvas.Transform, isUi: true);
         back.Rect!.Stretch();
         back.AddComponent<Image>().Color = Palette.Indigo;
-        back.AddComponent<NextPage>().page = page;
+        back.AddComponent<NextPage>().Page = page;
 
         var names = ArtBook.Names.Skip((page - 1) * PerPage).Take(PerPage).ToArray();
         for (var i = 0; i < names.Length; i++)
@@ -79,9 +79,9 @@ public static class ArtSheetScene
     /// <summary>Turns to the next page on a click.</summary>
     private sealed class NextPage : Behaviour, IPointerClickHandler
     {
-        public int page;
+        public int Page { get; set; }
 
         public void OnPointerClick(PointerEvent e) =>
-            GameHost.Current.Scenes.LoadScene(PageName(page % PageCount + 1));
+            GameHost.Current.Scenes.LoadScene(PageName(Page % PageCount + 1));
     }
 }

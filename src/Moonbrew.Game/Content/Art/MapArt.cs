@@ -81,7 +81,7 @@ internal static class MapArt
     private static SpriteDrawing StarField()
     {
         var s = new Sketch(256, 256);
-        var rng = new Random(17);
+        var rng = Rng.Stream(17);
         for (var i = 0; i < 26; i++)
         {
             var x = 12 + (rng.NextSingle() * 232);

@@ -51,8 +51,8 @@ public static class BoardScene
         BuildBottom(background.Transform);
         BoardWitch.Build(background.Transform);
 
-        new SceneObject("boardListContainer");
-        new SceneObject("fxContainer");
+        _ = new SceneObject("boardListContainer");
+        _ = new SceneObject("fxContainer");
         BigWordsTemplate.Build();
 
         var popup = Canvas.Create("canvasPopup", 50);

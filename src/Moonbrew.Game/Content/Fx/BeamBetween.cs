@@ -6,16 +6,16 @@ namespace Moonbrew.Game.Content.Fx;
 /// <summary>Stretches a flickering light beam between two child points, wherever the effect's user puts them.</summary>
 public sealed class BeamBetween : Behaviour
 {
-    public Transform? start;
+    public Transform? StartPoint { get; set; }
 
-    public Transform? end;
+    public Transform? EndPoint { get; set; }
 
-    public SpriteRenderer? beam;
+    public SpriteRenderer? Beam { get; set; }
 
     /// <summary>Width of the beam in world units.</summary>
-    public float thickness = 0.35f;
+    public float Thickness { get; set; } = 0.35f;
 
-    public Color32 colour = Color32.White;
+    public Color32 Colour { get; set; } = Color32.White;
 
     private float age;
 
@@ -33,23 +33,23 @@ public sealed class BeamBetween : Behaviour
 
     private void Place()
     {
-        if (start is null || end is null || beam is null)
+        if (StartPoint is null || EndPoint is null || Beam is null)
         {
             return;
         }
 
-        var a = start.Position;
-        var b = end.Position;
+        var a = StartPoint.Position;
+        var b = EndPoint.Position;
         var d = b - a;
         var length = new Vector2(d.X, d.Y).Length();
-        var t = beam.Transform;
+        var t = Beam.Transform;
         t.Position = (a + b) / 2f;
         t.Rotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
 
         // A quick flicker that fades out over the half second the beam is shown.
         var flicker = 0.75f + (0.25f * MathF.Sin(age * 55f));
         var fade = Math.Clamp(1f - ((age - 0.3f) / 0.2f), 0f, 1f);
-        beam.Size = new Vector2(length, thickness * (0.8f + (0.4f * flicker)));
-        beam.Color = colour.WithAlpha(colour.Alpha * flicker * fade);
+        Beam.Size = new Vector2(length, Thickness * (0.8f + (0.4f * flicker)));
+        Beam.Color = Colour.WithAlpha(Colour.Alpha * flicker * fade);
     }
 }

@@ -57,19 +57,19 @@ public static class BigWordsTemplate
         var face = Label(go, "text", words, size, FxArt.Gold, FxOrder.BigWord + 2, size * 0.09f);
         FxKit.Emitter(go, "sparks", FxArt.Spark, FxOrder.BigWord + 3, e =>
         {
-            e.capacity = 22;
-            e.burstCount = 20;
-            e.lifetime = 0.9f;
-            e.startSize = 0.55f;
-            e.endSize = 0.05f;
-            e.speed = 4.2f;
-            e.speedJitter = 0.5f;
-            e.drag = 0.08f;
-            e.gravity = -3f;
-            e.spawnRadius = size;
-            e.spin = 360f;
-            e.startColor = FxArt.GoldLight;
-            e.endColor = FxArt.Gold.WithAlpha(0f);
+            e.Capacity = 22;
+            e.BurstCount = 20;
+            e.Lifetime = 0.9f;
+            e.StartSize = 0.55f;
+            e.EndSize = 0.05f;
+            e.Speed = 4.2f;
+            e.SpeedJitter = 0.5f;
+            e.Drag = 0.08f;
+            e.Gravity = -3f;
+            e.SpawnRadius = size;
+            e.Spin = 360f;
+            e.StartColor = FxArt.GoldLight;
+            e.EndColor = FxArt.Gold.WithAlpha(0f);
         });
 
         var anim = go.AddComponent<Animator>();

@@ -34,11 +34,11 @@ internal static class BoardFxTemplates
     private static void Beam(SceneObject go, SceneObject from, SceneObject to, SpriteRenderer sr, float thickness, Color32 colour)
     {
         var b = go.AddComponent<BeamBetween>();
-        b.start = from.Transform;
-        b.end = to.Transform;
-        b.beam = sr;
-        b.thickness = thickness;
-        b.colour = colour;
+        b.StartPoint = from.Transform;
+        b.EndPoint = to.Transform;
+        b.Beam = sr;
+        b.Thickness = thickness;
+        b.Colour = colour;
     }
 
     private static SceneObject BuildDot(string name, float size, int sparks)
@@ -47,29 +47,29 @@ internal static class BoardFxTemplates
         FxKit.ShockRing(go, FxOrder.Spark + 2, FxArt.Violet.WithAlpha(0.9f), 0.2f * size, size, 0.4f);
         FxKit.Emitter(go, "glow", FxArt.SoftGlow, FxOrder.Spark + 1, e =>
         {
-            e.capacity = 2;
-            e.burstCount = 1;
-            e.lifetime = 0.4f;
-            e.lifetimeJitter = 0f;
-            e.startSize = size * 1.2f;
-            e.endSize = size * 0.4f;
-            e.speed = 0f;
-            e.speedJitter = 0f;
-            e.startColor = Color32.Hex("#E9D8FF");
-            e.endColor = FxArt.Violet.WithAlpha(0f);
+            e.Capacity = 2;
+            e.BurstCount = 1;
+            e.Lifetime = 0.4f;
+            e.LifetimeJitter = 0f;
+            e.StartSize = size * 1.2f;
+            e.EndSize = size * 0.4f;
+            e.Speed = 0f;
+            e.SpeedJitter = 0f;
+            e.StartColor = Color32.Hex("#E9D8FF");
+            e.EndColor = FxArt.Violet.WithAlpha(0f);
         });
         FxKit.Emitter(go, "sparks", FxArt.Spark, FxOrder.Spark + 3, e =>
         {
-            e.capacity = sparks + 2;
-            e.burstCount = sparks;
-            e.lifetime = 0.45f;
-            e.startSize = 0.35f;
-            e.endSize = 0.04f;
-            e.speed = 2.4f * size;
-            e.drag = 0.05f;
-            e.spin = 360f;
-            e.startColor = Color32.White;
-            e.endColor = FxArt.Violet.WithAlpha(0f);
+            e.Capacity = sparks + 2;
+            e.BurstCount = sparks;
+            e.Lifetime = 0.45f;
+            e.StartSize = 0.35f;
+            e.EndSize = 0.04f;
+            e.Speed = 2.4f * size;
+            e.Drag = 0.05f;
+            e.Spin = 360f;
+            e.StartColor = Color32.White;
+            e.EndColor = FxArt.Violet.WithAlpha(0f);
         });
         return go;
     }

@@ -23,7 +23,7 @@ internal static class FxKit
     {
         var go = new SceneObject(name, parent.Transform);
         var e = go.AddComponent<SparkEmitter>();
-        e.sprite = Sprites.Get(spriteName);
+        e.Sprite = Sprites.Get(spriteName);
         e.SortingOrder = order;
         setup(e);
         return e;

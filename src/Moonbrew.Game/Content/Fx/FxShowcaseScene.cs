@@ -62,6 +62,6 @@ public static class FxShowcaseScene
         var words = BigWordsTemplate.Build(fxContainer.Transform);
         words.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         var driver = new SceneObject("showcase").AddComponent<FxShowcaseScr>();
-        driver.words = words;
+        driver.Words = words;
     }
 }

@@ -14,7 +14,7 @@ public sealed class FxShowcaseScr : Behaviour
     private static readonly Vector3 MovesCounter = new(3.2f, 6.6f, -10f);
     private static readonly Vector3 ScoreBar = new(-1.5f, 7f, -10f);
 
-    public SceneObject? words;
+    public SceneObject? Words { get; set; }
 
     protected override void Start() => StartRoutine(Loop());
 
@@ -23,7 +23,7 @@ public sealed class FxShowcaseScr : Behaviour
         for (var round = 0; ; round++)
         {
             var word = BigWordsTemplate.Words[(round + 3) % BigWordsTemplate.Words.Length].Name;
-            words?.Find(word)?.GetComponent<BigImageTextScr>()?.ShowMeAndAutoHide();
+            Words?.Find(word)?.GetComponent<BigImageTextScr>()?.ShowMeAndAutoHide();
             Rockets(true, 5, 4);
             yield return Wait.Seconds(0.15f);
             Rockets(false, 2, 2);

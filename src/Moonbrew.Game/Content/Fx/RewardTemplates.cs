@@ -31,9 +31,9 @@ internal static class RewardTemplates
         var root = PopupTemplate.Build(Defines.PrefabName.fxGetRewardList, new Vector2(760f, 860f), "Rewards", out var box);
         Rays(box, new Vector2(0f, -10f), 620f);
         var list = TemplateKit.Ui("rewardList", box.Transform, Centre, new Vector2(0f, -10f), new Vector2(620f, 560f));
-        list.AddComponent<RowLayout>().spacing = 130f;
+        list.AddComponent<RowLayout>().Spacing = 130f;
         var row = BuildRow(box.Transform);
-        row.AddComponent<RowTemplate>().prefab = new Prefab("fxGetRewardList/row", () => BuildRow(null));
+        row.AddComponent<RowTemplate>().Prefab = new Prefab("fxGetRewardList/row", () => BuildRow(null));
         row.SetActive(false);
         Caption(box, "Come back tomorrow for more!");
         box.Find("btnClose")!.Transform.SetAsLastSibling();

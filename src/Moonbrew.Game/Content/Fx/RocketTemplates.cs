@@ -22,31 +22,31 @@ internal static class RocketTemplates
         var go = new SceneObject(Defines.PrefabName.frostWaveMobile);
         FxKit.Emitter(go, "Particles", FxArt.SoftGlow, FxOrder.Flyer + 2, e =>
         {
-            e.capacity = 40;
-            e.emitRate = 110f;
-            e.lifetime = 0.32f;
-            e.startSize = 0.9f;
-            e.endSize = 0.15f;
-            e.speed = 0.2f;
-            e.spawnRadius = 0.06f;
-            e.backOffset = 0.38f;
-            e.startColor = FxArt.GoldLight.WithAlpha(0.8f);
-            e.endColor = FxArt.Ember.WithAlpha(0f);
+            e.Capacity = 40;
+            e.EmitRate = 110f;
+            e.Lifetime = 0.32f;
+            e.StartSize = 0.9f;
+            e.EndSize = 0.15f;
+            e.Speed = 0.2f;
+            e.SpawnRadius = 0.06f;
+            e.BackOffset = 0.38f;
+            e.StartColor = FxArt.GoldLight.WithAlpha(0.8f);
+            e.EndColor = FxArt.Ember.WithAlpha(0f);
         });
         FxKit.Emitter(go, "Particles2", FxArt.Spark, FxOrder.Flyer + 1, e =>
         {
-            e.capacity = 24;
-            e.emitRate = 45f;
-            e.lifetime = 0.5f;
-            e.startSize = 0.45f;
-            e.endSize = 0.05f;
-            e.speed = 1.4f;
-            e.speedJitter = 0.6f;
-            e.gravity = -2.5f;
-            e.spin = 300f;
-            e.backOffset = 0.42f;
-            e.startColor = FxArt.Cream;
-            e.endColor = FxArt.Gold.WithAlpha(0f);
+            e.Capacity = 24;
+            e.EmitRate = 45f;
+            e.Lifetime = 0.5f;
+            e.StartSize = 0.45f;
+            e.EndSize = 0.05f;
+            e.Speed = 1.4f;
+            e.SpeedJitter = 0.6f;
+            e.Gravity = -2.5f;
+            e.Spin = 300f;
+            e.BackOffset = 0.42f;
+            e.StartColor = FxArt.Cream;
+            e.EndColor = FxArt.Gold.WithAlpha(0f);
         });
         return go;
     }

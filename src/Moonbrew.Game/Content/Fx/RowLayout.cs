@@ -5,7 +5,7 @@ namespace Moonbrew.Game.Content.Fx;
 /// <summary>Stacks the active children of a list container in a centred column, in child order.</summary>
 public sealed class RowLayout : Behaviour
 {
-    public float spacing = 120f;
+    public float Spacing { get; set; } = 120f;
 
     protected override void LateUpdate()
     {
@@ -21,7 +21,7 @@ public sealed class RowLayout : Behaviour
         {
             if (children[i] is RectTransform rt && rt.SceneObject.ActiveSelf)
             {
-                rt.AnchoredPosition = new System.Numerics.Vector2(0f, ((n - 1) / 2f - k) * spacing);
+                rt.AnchoredPosition = new System.Numerics.Vector2(0f, ((n - 1) / 2f - k) * Spacing);
                 k++;
             }
         }

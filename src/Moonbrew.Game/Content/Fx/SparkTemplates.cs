@@ -35,16 +35,16 @@ internal static class SparkTemplates
         var go = new SceneObject(Defines.PrefabName.butterFlyMoveToGoal);
         FxKit.Emitter(go, "trail", FxArt.Spark, FxOrder.Flyer - 1, e =>
         {
-            e.capacity = 14;
-            e.emitRate = 24f;
-            e.lifetime = 0.45f;
-            e.startSize = 0.3f;
-            e.endSize = 0.04f;
-            e.speed = 0.4f;
-            e.gravity = -1f;
-            e.spin = 200f;
-            e.startColor = FxArt.Cream.WithAlpha(0.9f);
-            e.endColor = FxArt.GoldLight.WithAlpha(0f);
+            e.Capacity = 14;
+            e.EmitRate = 24f;
+            e.Lifetime = 0.45f;
+            e.StartSize = 0.3f;
+            e.EndSize = 0.04f;
+            e.Speed = 0.4f;
+            e.Gravity = -1f;
+            e.Spin = 200f;
+            e.StartColor = FxArt.Cream.WithAlpha(0.9f);
+            e.EndColor = FxArt.GoldLight.WithAlpha(0f);
         });
         var icon = FxKit.Sprite(go, "icon", "type01", FxOrder.Flyer, 0.8f);
         var flap = icon.SceneObject.AddComponent<Animator>();
@@ -63,14 +63,14 @@ internal static class SparkTemplates
         ball.SortingOrder = FxOrder.Flyer;
         FxKit.Emitter(go, "trail", FxArt.Dot, FxOrder.Flyer - 2, e =>
         {
-            e.capacity = 20;
-            e.emitRate = 40f;
-            e.lifetime = 0.45f;
-            e.startSize = 0.6f;
-            e.endSize = 0.1f;
-            e.speed = 0.2f;
-            e.startColor = Color32.White.WithAlpha(0.7f);
-            e.endColor = Color32.Hex("#BFE6FF").WithAlpha(0f);
+            e.Capacity = 20;
+            e.EmitRate = 40f;
+            e.Lifetime = 0.45f;
+            e.StartSize = 0.6f;
+            e.EndSize = 0.1f;
+            e.Speed = 0.2f;
+            e.StartColor = Color32.White.WithAlpha(0.7f);
+            e.EndColor = Color32.Hex("#BFE6FF").WithAlpha(0f);
         });
         go.AddComponent<WhiteBottleBallMoveToGoal>();
         return go;
@@ -83,15 +83,15 @@ internal static class SparkTemplates
         var go = new SceneObject(name);
         FxKit.Emitter(go, "trail", FxArt.Spark, FxOrder.Flyer - 1, e =>
         {
-            e.capacity = 16;
-            e.emitRate = 30f;
-            e.lifetime = 0.4f;
-            e.startSize = 0.35f;
-            e.endSize = 0.05f;
-            e.speed = 0.5f;
-            e.spin = 200f;
-            e.startColor = trailColour.WithAlpha(0.9f);
-            e.endColor = FxArt.Gold.WithAlpha(0f);
+            e.Capacity = 16;
+            e.EmitRate = 30f;
+            e.Lifetime = 0.4f;
+            e.StartSize = 0.35f;
+            e.EndSize = 0.05f;
+            e.Speed = 0.5f;
+            e.Spin = 200f;
+            e.StartColor = trailColour.WithAlpha(0.9f);
+            e.EndColor = FxArt.Gold.WithAlpha(0f);
         });
         FxKit.Sprite(go, "icon", icon, FxOrder.Flyer, iconScale);
         go.AddComponent<T>();
@@ -104,14 +104,14 @@ internal static class SparkTemplates
         var go = new SceneObject(name);
         FxKit.Emitter(go, "trail", FxArt.SoftGlow, FxOrder.Spark - 1, e =>
         {
-            e.capacity = (int)(trailRate * 0.4f);
-            e.emitRate = trailRate;
-            e.lifetime = 0.3f;
-            e.startSize = size * 1.1f;
-            e.endSize = 0.05f;
-            e.speed = 0.3f;
-            e.startColor = colour.WithAlpha(0.75f);
-            e.endColor = light.WithAlpha(0f);
+            e.Capacity = (int)(trailRate * 0.4f);
+            e.EmitRate = trailRate;
+            e.Lifetime = 0.3f;
+            e.StartSize = size * 1.1f;
+            e.EndSize = 0.05f;
+            e.Speed = 0.3f;
+            e.StartColor = colour.WithAlpha(0.75f);
+            e.EndColor = light.WithAlpha(0f);
         });
         var spark = FxKit.Sprite(go, "spark", orb, FxOrder.Spark, size);
         var pulse = spark.SceneObject.AddComponent<Animator>();
@@ -122,30 +122,30 @@ internal static class SparkTemplates
         FxKit.ShockRing(burst, FxOrder.Spark + 1, light, 0.2f, 1.6f, 0.45f);
         FxKit.Emitter(burst, "sparks", FxArt.Spark, FxOrder.Spark + 2, e =>
         {
-            e.capacity = 18;
-            e.burstCount = 16;
-            e.lifetime = 0.6f;
-            e.startSize = 0.5f;
-            e.endSize = 0.05f;
-            e.speed = 3.2f;
-            e.speedJitter = 0.4f;
-            e.drag = 0.05f;
-            e.spin = 360f;
-            e.startColor = light;
-            e.endColor = colour.WithAlpha(0f);
+            e.Capacity = 18;
+            e.BurstCount = 16;
+            e.Lifetime = 0.6f;
+            e.StartSize = 0.5f;
+            e.EndSize = 0.05f;
+            e.Speed = 3.2f;
+            e.SpeedJitter = 0.4f;
+            e.Drag = 0.05f;
+            e.Spin = 360f;
+            e.StartColor = light;
+            e.EndColor = colour.WithAlpha(0f);
         });
         FxKit.Emitter(burst, "glow", FxArt.SoftGlow, FxOrder.Spark, e =>
         {
-            e.capacity = 2;
-            e.burstCount = 1;
-            e.lifetime = 0.4f;
-            e.lifetimeJitter = 0f;
-            e.startSize = 1.8f;
-            e.endSize = 0.6f;
-            e.speed = 0f;
-            e.speedJitter = 0f;
-            e.startColor = colour.WithAlpha(0.9f);
-            e.endColor = colour.WithAlpha(0f);
+            e.Capacity = 2;
+            e.BurstCount = 1;
+            e.Lifetime = 0.4f;
+            e.LifetimeJitter = 0f;
+            e.StartSize = 1.8f;
+            e.EndSize = 0.6f;
+            e.Speed = 0f;
+            e.SpeedJitter = 0f;
+            e.StartColor = colour.WithAlpha(0.9f);
+            e.EndColor = colour.WithAlpha(0f);
         });
         burst.SetActive(false);
         return go;

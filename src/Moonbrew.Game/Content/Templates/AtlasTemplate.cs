@@ -11,7 +11,7 @@ internal static class AtlasTemplate
     public static void Register() => TemplateKit.RegisterIfMissing("Atlas/" + BoardAtlasName, () =>
     {
         var go = new SceneObject(BoardAtlasName);
-        go.AddComponent<GameAtlas>().atlasName = BoardAtlasName;
+        go.AddComponent<GameAtlas>().AtlasName = BoardAtlasName;
         return go;
     });
 }

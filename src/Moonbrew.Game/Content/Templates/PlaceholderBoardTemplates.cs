@@ -10,6 +10,8 @@ namespace Moonbrew.Game.Content.Templates;
 /// </summary>
 internal static class PlaceholderBoardTemplates
 {
+    private static readonly string[] CellBorders = { "borderLeft", "borderRight", "borderTop", "borderBottom", "barHorizal", "barVertical" };
+
     public static void Register()
     {
         Common(Defines.PrefabName.cell, () =>
@@ -38,7 +40,7 @@ internal static class PlaceholderBoardTemplates
         {
             var go = TemplateKit.WorldObject(Defines.PrefabName.cellBackground);
             go.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("board1_rect");
-            foreach (var child in new[] { "borderLeft", "borderRight", "borderTop", "borderBottom", "barHorizal", "barVertical" })
+            foreach (var child in CellBorders)
             {
                 TemplateKit.SpriteChild(go, child).SceneObject.SetActive(false);
             }
