@@ -5,6 +5,8 @@ using Moonbrew.Desktop.Platform;
 using Moonbrew.Desktop.Rendering;
 using Moonbrew.Desktop.Text;
 using Moonbrew.Engine;
+using Moonbrew.Game.Services;
+using Moonbrew.Game.Services.Local;
 using Raylib_cs;
 using LaunchOptions = Moonbrew.Game.Framework.LaunchOptions;
 
@@ -46,6 +48,9 @@ internal sealed class GameWindow : IDisposable
             Rng.Seed(seed);
         }
 
+        // The desktop has no advertising or social-network SDK: its own house adverts and local login stand in.
+        ServiceBackends.AdNetwork = () => new HouseAdNetwork();
+        ServiceBackends.SocialSdk = () => new LocalSocialSdk();
         store = KeyValueStore.UseFolder(options.Game.DataDirectory);
         App.TargetFrameRate = DefaultFrameRate;
         fonts = new FontSet();

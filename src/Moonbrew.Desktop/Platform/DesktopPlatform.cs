@@ -7,7 +7,8 @@ namespace Moonbrew.Desktop.Platform;
 
 /// <summary>
 /// What the desktop does for the game: links open in the system's handler (never through a shell),
-/// the frame rate goes to the frame pacer, and full screen is a borderless window over the monitor.
+/// texts go to the system clipboard through the window, the frame rate goes to the frame pacer, and
+/// full screen is a borderless window over the monitor.
 /// </summary>
 internal sealed class DesktopPlatform : IPlatform
 {
@@ -53,6 +54,16 @@ internal sealed class DesktopPlatform : IPlatform
             Log.Warning($"OpenUrl: no handler for {link}: {ex.Message}");
             return false;
         }
+    }
+
+    public void SetClipboardText(string text)
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("there is no window to own the clipboard");
+        }
+
+        Raylib.SetClipboardText(text);
     }
 
     public void SetTargetFrameRate(int fps) => TargetFrameRate = fps;

@@ -1,6 +1,6 @@
 namespace Moonbrew.Engine.Hosting;
 
-/// <summary>Application functions: identifier, frame rate, quitting, links.</summary>
+/// <summary>Application functions: identifier, frame rate, quitting, links, the clipboard.</summary>
 public static class App
 {
     /// <summary>The application identifier (the store page uses it).</summary>
@@ -33,6 +33,21 @@ public static class App
     {
         Log.Info("Application quit requested");
         GameHost.Current.QuitRequested = true;
+    }
+
+    /// <summary>Puts a text on the system clipboard; false (and a log line) when the system refused it.</summary>
+    public static bool SetClipboardText(string text)
+    {
+        try
+        {
+            GameHost.Current.Platform.SetClipboardText(text);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"SetClipboardText failed: {ex.Message}");
+            return false;
+        }
     }
 
     /// <summary>Opens a link; false (and a log line) when nothing could open it.</summary>

@@ -21,6 +21,7 @@ public static class GameScenes
         GameTemplates.RegisterAll();
         FxTemplates.RegisterAll();
         ChangeScreenTemplate.Register();
+        Services.SdkManagerTemplate.Register();
         SceneManager.Register(SplashScene.Name, SplashScene.Build);
         SceneManager.Register(LevelChooserScene.Name, LevelChooserScene.Build);
 

@@ -61,5 +61,5 @@ internal sealed class FakeAds : IAdService, IDisposable
         reward?.Invoke();
     }
 
-    public void Dispose() => AdService.Current = new NoAdService();
+    public void Dispose() => AdService.UseSdkManager();
 }

@@ -314,7 +314,7 @@ public sealed class LevelLoopTests
         }
         finally
         {
-            Moonbrew.Game.Services.AdService.Current = new Moonbrew.Game.Services.NoAdService();
+            Moonbrew.Game.Services.AdService.UseSdkManager();
         }
     }
 

@@ -31,6 +31,9 @@ public sealed class StartUpTests : IDisposable
         return splash;
     }
 
+    /// <summary>The entries the game itself ships in the start-up list (the curtain and the SDK manager).</summary>
+    private static int Shipped => Moonbrew.Game.Content.Scenes.SplashScene.SingletonPrefabs.Count;
+
     private static bool CurtainShown => ChangeScreenScr.instance is { } c && c.SceneObject.ActiveSelf;
 
     [Theory]
@@ -57,7 +60,7 @@ public sealed class StartUpTests : IDisposable
                 labels.Add(splash.lblLoading!.Value);
             }
 
-            if (lastSuccessFrame < 0 && splash.lstSingletonPrefabObject.Count == 3)
+            if (lastSuccessFrame < 0 && splash.lstSingletonPrefabObject.Count == Shipped + 2)
             {
                 lastSuccessFrame = Time.FrameCount;
             }
@@ -68,10 +71,10 @@ public sealed class StartUpTests : IDisposable
             }
         }
 
-        Assert.Equal(new[] { "ChangeScreenPrefab", "Prefabs_Common_startA", "Prefabs_Common_startB" }, splash.lstSingletonPrefabObject.Select(o => o.Name));
+        Assert.Equal(new[] { "ChangeScreenPrefab", "MySdkManager", "Prefabs_Common_startA", "Prefabs_Common_startB" }, splash.lstSingletonPrefabObject.Select(o => o.Name));
         var numbers = labels.Where(l => l.StartsWith("Loading resource (", StringComparison.Ordinal)).Select(l => l[18]).Distinct();
-        Assert.Equal("123", string.Concat(numbers));
-        Assert.Contains("Loading resource (2) 33%", labels);
+        Assert.Equal("1234", string.Concat(numbers));
+        Assert.Contains("Loading resource (3) 33%", labels);
         Assert.Equal(lastSuccessFrame + 1, curtainFrame);
         Assert.Same(GameManager.me!.canvasChangeScreen, ChangeScreenScr.instance!.Transform.Parent);
         Assert.All(splash.lstSingletonPrefabObject.Skip(1), o => Assert.Same(splash.goGameSingleton, o.Transform.Parent));
@@ -85,7 +88,7 @@ public sealed class StartUpTests : IDisposable
         splash.lstSingletonPrefabName.Add("Prefabs/Common/notThere");
         Host.StepFrames(30);
 
-        Assert.Equal("Loading resource (2) error Fail load prefab at:Prefabs/Common/notThere", splash.lblLoading!.Value);
+        Assert.Equal("Loading resource (" + (Shipped + 1) + ") error Fail load prefab at:Prefabs/Common/notThere", splash.lblLoading!.Value);
         Assert.False(CurtainShown);
         Assert.Equal(SplashScr.SplashSceneName, Host.Scenes.ActiveScene);
     }

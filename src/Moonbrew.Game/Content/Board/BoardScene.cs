@@ -15,6 +15,9 @@ public static class BoardScene
 {
     public const string SceneName = "Board";
 
+    /// <summary>How far the bottom bar is raised so that the banner advert covers none of its buttons.</summary>
+    private const float BannerClearance = 56f;
+
     /// <summary>Registers the scene and the board's templates.</summary>
     public static void Register()
     {
@@ -105,7 +108,8 @@ public static class BoardScene
 
     private static void BuildBottom(Transform canvas)
     {
-        var bottom = TemplateKit.Ui("BottomContent", canvas, new Vector2(0, -690), new Vector2(960, 220));
+        // The bar stands clear of the advert banner along the screen's bottom edge.
+        var bottom = TemplateKit.Ui("BottomContent", canvas, new Vector2(0, -690 + BannerClearance), new Vector2(960, 220));
         var skills = TemplateKit.Ui("skillContainer", bottom.Transform, Vector2.Zero, new Vector2(960, 220));
         var magic = TemplateKit.Ui("magicCharge", skills.Transform, new Vector2(-360, 0), new Vector2(150, 150));
         TemplateKit.AddImage(magic, Color32.White, BoardArt.MagicRingBack);

@@ -27,14 +27,14 @@ internal static class LevelChooserScene
         SceneKit.Title(canvas.Transform, "txtTitle", "Choose a level", new Vector2(0.5f, 1f - (262f / 1600f)), 54f, TemplateKit.Cream);
         var btnSetting = RoundButton(canvas.Transform, "btnSetting", ArtNames.IconSettings, new Vector2(1f, 1f), new Vector2(-82f, -262f), 112f);
 
-        var pager = TemplateKit.Ui("pager", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(640f, 96f));
+        var pager = TemplateKit.Ui("pager", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(640f, 96f));
         var btnPrev = RoundButton(pager.Transform, "btnPrev", ArtNames.IconPlay, new Vector2(0f, 0.5f), new Vector2(48f, 0f), 92f);
         btnPrev.SceneObject.Find("Icon")!.Transform.LocalRotation = 180f;
         var btnNext = RoundButton(pager.Transform, "btnNext", ArtNames.IconPlay, new Vector2(1f, 0.5f), new Vector2(-48f, 0f), 92f);
         var pageLabel = TemplateKit.Ui("txtPage", pager.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 70f));
         var txtPage = Outlined(TemplateKit.AddText(pageLabel, "1 / 1", 44f, TemplateKit.Cream, bold: true), 3f);
 
-        var coming = TemplateKit.Ui("txtComing", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 40f));
+        var coming = TemplateKit.Ui("txtComing", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 106f), new Vector2(900f, 40f));
         Outlined(TemplateKit.AddText(coming, "The full level map is on its way", 28f, TemplateKit.Cream.WithAlpha(0.75f)), 2f);
 
         var popup = Canvas.Create("canvasPopup", 100);

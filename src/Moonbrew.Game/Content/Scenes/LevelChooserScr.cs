@@ -3,6 +3,7 @@ using Moonbrew.Engine;
 using Moonbrew.Game.Board;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Player;
+using Moonbrew.Game.Services;
 
 namespace Moonbrew.Game.Content.Scenes;
 
@@ -74,6 +75,7 @@ internal sealed class LevelChooserScr : Behaviour
         btnPrev?.AddListener(() => ShowPage(currentPage - 1));
         btnNext?.AddListener(() => ShowPage(currentPage + 1));
         ShowPage(LevelChooserData.StartPage(entries));
+        AdService.Current.ShowBanner();
         Log.Info("Level chooser => " + entries.Count.ToString(CultureInfo.InvariantCulture) + " levels, newest " + user.lastUnlockMapNode.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -150,6 +152,7 @@ internal sealed class LevelChooserScr : Behaviour
         isChangingScene = true;
         BoardManager.selectedLevel = level;
         BoardManager.lstChoosenBooster.Clear();
+        AdService.Current.HideBanner();
         if (ChangeScreenScr.instance is { } curtain)
         {
             curtain.ChangeScene(BoardSceneName, null);

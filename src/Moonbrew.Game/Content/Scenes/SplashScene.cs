@@ -11,7 +11,7 @@ public static class SplashScene
     public const string Name = SplashScr.SplashSceneName;
 
     /// <summary>The long-lived objects made at start-up, in order; the curtain must be among them.</summary>
-    public static readonly IReadOnlyList<string> SingletonPrefabs = new[] { ChangeScreenTemplate.Path };
+    public static readonly IReadOnlyList<string> SingletonPrefabs = new[] { ChangeScreenTemplate.Path, Services.SdkManagerTemplate.Path };
 
     /// <summary>The scene opened when start-up is complete.</summary>
     public const string NextSceneName = "Map";
