@@ -13,7 +13,7 @@ namespace Moonbrew.Game.Tests.Board;
 /// </summary>
 internal sealed class LevelFixture
 {
-    private readonly List<(string[] Rows, int StartRow, int StartCol)> boards = new();
+    private readonly List<(string[] Rows, int StartRow, int StartCol, List<string> Trays)> boards = new();
     private readonly List<string> teleports = new();
     private int[] kinds = { 1, 2, 3, 4, 5, 6 };
     private int moves = 20;
@@ -24,7 +24,14 @@ internal sealed class LevelFixture
 
     public LevelFixture Board(int startAtRow, int startAtCol, params string[] rows)
     {
-        boards.Add((rows, startAtRow, startAtCol));
+        boards.Add((rows, startAtRow, startAtCol, new List<string>()));
+        return this;
+    }
+
+    /// <summary>A tray of cake cells on the last board: its positions (row 0 is the lowest).</summary>
+    public LevelFixture Tray(params (int Row, int Col)[] cells)
+    {
+        boards[^1].Trays.Add("tray " + string.Join(' ', cells.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Row} {p.Col}"))));
         return this;
     }
 
@@ -87,10 +94,16 @@ internal sealed class LevelFixture
         }
 
         // A board without a possible move is shuffled; the spare board keeps one, so the tiles under test stay put.
-        var all = spareMove ? boards.Append((new[] { "1 1 2 1" }, 8, 0)).ToList() : boards;
-        foreach (var (rows, startRow, startCol) in all)
+        var all = spareMove ? boards.Append((new[] { "1 1 2 1" }, 8, 0, new List<string>())).ToList() : boards;
+        foreach (var (rows, startRow, startCol, trays) in all)
         {
-            sb.Append(CultureInfo.InvariantCulture, $"board\nat {startRow} {startCol}\ncolours {string.Join(' ', kinds)}\nrows\n");
+            sb.Append(CultureInfo.InvariantCulture, $"board\nat {startRow} {startCol}\ncolours {string.Join(' ', kinds)}\n");
+            foreach (var tray in trays)
+            {
+                sb.Append(tray).Append('\n');
+            }
+
+            sb.Append("rows\n");
             foreach (var row in rows)
             {
                 sb.Append(row).Append('\n');

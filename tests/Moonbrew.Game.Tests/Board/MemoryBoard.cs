@@ -15,16 +15,22 @@ internal static class MemoryBoard
 
     public static BoardManager BuildBoards(params string[][] boards)
     {
-        GameConfig.me = new GameConfig();
         var fixture = new LevelFixture().NoSpareMove();
         foreach (var rows in boards)
         {
             fixture.Board(rows);
         }
 
+        return Build(fixture);
+    }
+
+    /// <summary>Every board of a fixture level (trays and teleports included), in memory.</summary>
+    public static BoardManager Build(LevelFixture fixture)
+    {
+        GameConfig.me = new GameConfig();
         var level = fixture.Build().Level!;
         var bm = new BoardManager();
-        for (var n = 1; n <= boards.Length; n++)
+        for (var n = 1; n <= level.boards.Count; n++)
         {
             var data = level.boards[n - 1];
             var ui = new BoardUI();
