@@ -28,14 +28,14 @@ internal sealed class LevelFixture
         return this;
     }
 
-    /// <summary>A tray of cake cells on the last board: its positions (row 0 is the lowest).</summary>
-    public LevelFixture Tray(params (int Row, int Col)[] cells)
+    public LevelFixture Board(params string[] rows) => Board(0, 0, rows);
+
+    /// <summary>A tray of four cakes on the last board given, its bottom-left cell at the row and column (row 0 is the lowest).</summary>
+    public LevelFixture Tray(int row, int col)
     {
-        boards[^1].Trays.Add("tray " + string.Join(' ', cells.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Row} {p.Col}"))));
+        boards[^1].Trays.Add(string.Create(CultureInfo.InvariantCulture, $"tray {row} {col} {row} {col + 1} {row + 1} {col} {row + 1} {col + 1}"));
         return this;
     }
-
-    public LevelFixture Board(params string[] rows) => Board(0, 0, rows);
 
     public LevelFixture Kinds(params int[] available)
     {

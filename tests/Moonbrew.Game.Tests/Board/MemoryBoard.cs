@@ -29,6 +29,9 @@ internal static class MemoryBoard
     {
         GameConfig.me = new GameConfig();
         var level = fixture.Build().Level!;
+
+        // Nothing draws the random tiles of a board built in memory; an empty cell is "e".
+        Assert.DoesNotContain(level.boards.SelectMany(b => b.cellsStartLevel.SelectMany(r => r)), c => c.cellType == CellType.random);
         var bm = new BoardManager();
         for (var n = 1; n <= level.boards.Count; n++)
         {

@@ -98,11 +98,11 @@ public sealed class BoardTextTests
             "HH R 2oi_ 3~I F2 B4",
             "x e 3@+2 6b1 C W",
         };
-        var board = MemoryBoard.Build(new LevelFixture().NoSpareMove().Board(rows).Tray((3, 4), (3, 5), (2, 4), (2, 5))).lstBoardUI[0];
+        var board = MemoryBoard.Build(new LevelFixture().NoSpareMove().Board(rows).Tray(2, 4)).lstBoardUI[0];
 
         Assert.Equal(rows, board.TextRows());
         Assert.Equal("1h 2v ?3 f4 Ttl3 Ttr3", board.TextRows(tilesOnly: true)[0]);
         Assert.Equal("x    e   3@+2 6b1 C    W", BoardText.Aligned(board.TextRows()).Split('\n')[3]);
-        Assert.Equal(new[] { (3, 4), (3, 5), (2, 4), (2, 5) }, Assert.Single(board.boardData.lstTray).Select(p => (p.r, p.c)));
+        Assert.Equal(new[] { (2, 4), (2, 5), (3, 4), (3, 5) }, Assert.Single(board.boardData.lstTray).Select(p => (p.r, p.c)));
     }
 }
