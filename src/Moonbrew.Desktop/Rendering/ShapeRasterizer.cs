@@ -73,7 +73,7 @@ internal static class ShapeRasterizer
             case PolygonShape poly when poly.Points.Length >= 3:
                 {
                     var pts = Scaled(poly.Points, k);
-                    var (min, max) = Bounds(pts);
+                    var (min, max) = Polygons.Bounds(pts);
                     FillSegments(canvas, pts, closed: true, halfWidth: 0f, min, max, poly.Fill, filled: true);
                     break;
                 }
@@ -82,7 +82,7 @@ internal static class ShapeRasterizer
                 {
                     var pts = Scaled(line.Points, k);
                     var half = MathF.Max(0f, line.Thickness * k / 2f);
-                    var (min, max) = Bounds(pts);
+                    var (min, max) = Polygons.Bounds(pts);
                     FillSegments(canvas, pts, line.Closed && pts.Length > 2, half, min - new Vector2(half), max + new Vector2(half), line.Color, filled: false);
                     break;
                 }
@@ -334,18 +334,5 @@ internal static class ShapeRasterizer
         }
 
         return result;
-    }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(Vector2[] pts)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in pts)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return (min, max);
     }
 }

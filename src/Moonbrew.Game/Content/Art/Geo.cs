@@ -74,23 +74,10 @@ internal static class Geo
         }).ToArray();
     }
 
-    public static (Vector2 Min, Vector2 Max) Bounds(Vector2[] pts)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in pts)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return (min, max);
-    }
-
     /// <summary>Scales and moves the points so their bounds fit a box of that size centred on (cx, cy).</summary>
     public static Vector2[] Fit(Vector2[] pts, float cx, float cy, float width, float height)
     {
-        var (min, max) = Bounds(pts);
+        var (min, max) = Polygons.Bounds(pts);
         var size = max - min;
         var k = MathF.Min(width / size.X, height / size.Y);
         var mid = (min + max) / 2f;

@@ -14,7 +14,7 @@ internal static class TileArt
     public static Vector2[] Outline(int k, float cx, float cy, float size, float inset = 0f)
     {
         var baseShape = Unit(k, 0f);
-        var (min, max) = Bounds(baseShape);
+        var (min, max) = Polygons.Bounds(baseShape);
         var extent = max - min;
         var box = Box(k) * size;
         var scale = MathF.Min(box.X / extent.X, box.Y / extent.Y);
@@ -166,7 +166,7 @@ internal static class TileArt
     private static (Vector2 Mid, float Scale) Frame(int k, float size)
     {
         var baseShape = Unit(k, 0f);
-        var (min, max) = Bounds(baseShape);
+        var (min, max) = Polygons.Bounds(baseShape);
         var extent = max - min;
         var box = Box(k) * size;
         return ((min + max) / 2f, MathF.Min(box.X / extent.X, box.Y / extent.Y));
