@@ -1,51 +1,24 @@
-using Moonbrew.Engine;
 using Moonbrew.Game.Level;
 
 namespace Moonbrew.Game.Board;
 
 /// <summary>The ice under a tile at one position; type <c>notSet</c> and no view when there is none.</summary>
-public sealed class CellBgObstacle : CellObstacle
+public sealed class CellBgObstacle : StagedCellObstacle<BgObstacleType>
 {
-    public BgObstacleType obstacleType = BgObstacleType.notSet;
-
-    public void Setup(BoardManager? boardManager, SceneObject? view, int boardNumber, BgObstacleType bgObstacleType)
-    {
-        Setup(boardManager, view, boardNumber);
-        obstacleType = bgObstacleType;
-        if (view is not null)
-        {
-            ShowSprite();
-        }
-    }
+    protected override BgObstacleType None => BgObstacleType.notSet;
 
     public static string GetSpriteName(BgObstacleType type) => "bgObstacle_" + type;
 
     public override string GetSpriteName() => GetSpriteName(obstacleType);
 
-    /// <summary>One hit; answers the type before the hit.</summary>
-    public BgObstacleType ExploreMe()
+    protected override bool TryNextStage(BgObstacleType type, out BgObstacleType next)
     {
-        var before = obstacleType;
-        switch (obstacleType)
+        next = type switch
         {
-            case BgObstacleType.ice2:
-                obstacleType = BgObstacleType.ice1;
-                UpdateSpriteIcon();
-                break;
-            case BgObstacleType.ice1:
-                obstacleType = BgObstacleType.notSet;
-                RemoveObstacle();
-                break;
-            default:
-                Log.Error("Unprocessed:" + obstacleType);
-                if (obstacleType == BgObstacleType.notSet)
-                {
-                    RemoveObstacle();
-                }
-
-                break;
-        }
-
-        return before;
+            BgObstacleType.ice2 => BgObstacleType.ice1,
+            BgObstacleType.ice1 => BgObstacleType.notSet,
+            _ => type,
+        };
+        return next != type;
     }
 }

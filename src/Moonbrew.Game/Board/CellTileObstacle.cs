@@ -1,61 +1,27 @@
-using Moonbrew.Engine;
 using Moonbrew.Game.Level;
 
 namespace Moonbrew.Game.Board;
 
 /// <summary>The ice or chain over a tile at one position; type <c>notSet</c> and no view when there is none.</summary>
-public sealed class CellTileObstacle : CellObstacle
+public sealed class CellTileObstacle : StagedCellObstacle<TileObstacleType>
 {
-    public TileObstacleType obstacleType = TileObstacleType.notSet;
-
-    public void Setup(BoardManager? boardManager, SceneObject? view, int boardNumber, TileObstacleType tileObstacleType)
-    {
-        Setup(boardManager, view, boardNumber);
-        obstacleType = tileObstacleType;
-        if (view is not null)
-        {
-            ShowSprite();
-        }
-    }
+    protected override TileObstacleType None => TileObstacleType.notSet;
 
     public static string GetSpriteName(TileObstacleType type) => "tileObstacle_" + type;
 
     public override string GetSpriteName() => GetSpriteName(obstacleType);
 
-    /// <summary>One hit; answers the type before the hit. A double chain loses one of its two chains.</summary>
-    public TileObstacleType ExploreMe()
+    /// <summary>A double chain loses one of its two chains.</summary>
+    protected override bool TryNextStage(TileObstacleType type, out TileObstacleType next)
     {
-        var before = obstacleType;
-        switch (obstacleType)
+        next = type switch
         {
-            case TileObstacleType.ice2:
-                obstacleType = TileObstacleType.ice1;
-                UpdateSpriteIcon();
-                break;
-            case TileObstacleType.ice1:
-            case TileObstacleType.chainLeft:
-            case TileObstacleType.chainRight:
-                obstacleType = TileObstacleType.notSet;
-                RemoveObstacle();
-                break;
-            case TileObstacleType.chainLeftRight:
-                obstacleType = TileObstacleType.chainLeft;
-                UpdateSpriteIcon();
-                break;
-            case TileObstacleType.chainRightLeft:
-                obstacleType = TileObstacleType.chainRight;
-                UpdateSpriteIcon();
-                break;
-            default:
-                Log.Error("Unprocessed:" + obstacleType);
-                if (obstacleType == TileObstacleType.notSet)
-                {
-                    RemoveObstacle();
-                }
-
-                break;
-        }
-
-        return before;
+            TileObstacleType.ice2 => TileObstacleType.ice1,
+            TileObstacleType.ice1 or TileObstacleType.chainLeft or TileObstacleType.chainRight => TileObstacleType.notSet,
+            TileObstacleType.chainLeftRight => TileObstacleType.chainLeft,
+            TileObstacleType.chainRightLeft => TileObstacleType.chainRight,
+            _ => type,
+        };
+        return next != type;
     }
 }
