@@ -57,6 +57,11 @@ public sealed class UserData
     internal static readonly DateTime DefaultAllowDate = new(2010, 1, 1, 0, 0, 1);
     internal static readonly DateTime DefaultReceiveDate = new(2009, 1, 1, 0, 0, 1);
 
+    private static readonly BoosterBag BoardBag = new("___booster_", BoosterType.hammer, BoosterType.cross, BoosterType.rubik);
+
+    private static readonly BoosterBag StartBag = new(
+        "___boosterAtStartGame_", BoosterType.randomHorizalVericalStartGame, BoosterType.rubikStartGame, BoosterType.randomBombStartGame);
+
     private static IKeyValueStore Store => KeyValueStore.Current;
 
     public void LoadData()
@@ -75,21 +80,13 @@ public sealed class UserData
         LoadDailyReward();
     }
 
-    public void LoadAllBooster() =>
-        lstBooster = new List<UserBooster> { LoadBooster(BoosterType.hammer), LoadBooster(BoosterType.cross), LoadBooster(BoosterType.rubik) };
+    public void LoadAllBooster() => lstBooster = BoardBag.LoadAll();
 
-    public UserBooster LoadBooster(BoosterType t) => new() { boosterType = t, totalInBag = Store.GetInt("___booster_" + t, 0) };
+    public UserBooster LoadBooster(BoosterType t) => BoardBag.Load(t);
 
-    public void LoadAllBoosterAtStartGame() =>
-        lstBoosterAtStartGame = new List<UserBooster>
-        {
-            LoadBoosterAtStartGame(BoosterType.randomHorizalVericalStartGame),
-            LoadBoosterAtStartGame(BoosterType.rubikStartGame),
-            LoadBoosterAtStartGame(BoosterType.randomBombStartGame),
-        };
+    public void LoadAllBoosterAtStartGame() => lstBoosterAtStartGame = StartBag.LoadAll();
 
-    public UserBooster LoadBoosterAtStartGame(BoosterType t) =>
-        new() { boosterType = t, totalInBag = Store.GetInt("___boosterAtStartGame_" + t, 0) };
+    public UserBooster LoadBoosterAtStartGame(BoosterType t) => StartBag.Load(t);
 
     public void LoadGold() => gold = Store.GetInt("___gold", Defines.userInitGold);
 
@@ -199,55 +196,23 @@ public sealed class UserData
         Store.SetInt("___gold", gold);
     }
 
-    public UserBooster GetBooster(BoosterType t) =>
-        lstBooster.FirstOrDefault(b => b.boosterType == t) ?? throw new InvalidOperationException("Can not find booster:" + t);
+    public UserBooster GetBooster(BoosterType t) => BoosterBag.Find(lstBooster, t);
 
-    public void AddBooster(BoosterType t, int value)
-    {
-        var ub = GetBooster(t);
-        ub.totalInBag += value;
-        SaveBooster(ub);
-    }
+    public void AddBooster(BoosterType t, int value) => BoardBag.Add(GetBooster(t), value);
 
-    public bool UseBooster(UserBooster ub)
-    {
-        if (ub.totalInBag <= 0)
-        {
-            return false;
-        }
+    public bool UseBooster(UserBooster ub) => BoardBag.Use(ub);
 
-        ub.totalInBag -= 1;
-        SaveBooster(ub);
-        return true;
-    }
+    public void SaveBooster(UserBooster ub) => BoardBag.Save(ub);
 
-    public void SaveBooster(UserBooster ub) => Store.SetInt("___booster_" + ub.boosterType, ub.totalInBag);
+    public UserBooster GetBoosterAtStartGame(BoosterType t) => BoosterBag.Find(lstBoosterAtStartGame, t);
 
-    public UserBooster GetBoosterAtStartGame(BoosterType t) =>
-        lstBoosterAtStartGame.FirstOrDefault(b => b.boosterType == t) ?? throw new InvalidOperationException("Can not find booster:" + t);
+    public void AddBoosterAtStartGame(BoosterType t, int value) => StartBag.Add(GetBoosterAtStartGame(t), value);
 
-    public void AddBoosterAtStartGame(BoosterType t, int value)
-    {
-        var ub = GetBoosterAtStartGame(t);
-        ub.totalInBag += value;
-        SaveBoosterAtStartGame(ub);
-    }
-
-    public bool UseBoosterAtStartGame(UserBooster ub)
-    {
-        if (ub.totalInBag <= 0)
-        {
-            return false;
-        }
-
-        ub.totalInBag -= 1;
-        SaveBoosterAtStartGame(ub);
-        return true;
-    }
+    public bool UseBoosterAtStartGame(UserBooster ub) => StartBag.Use(ub);
 
     public bool UseBoosterAtStartGame(BoosterType t) => UseBoosterAtStartGame(GetBoosterAtStartGame(t));
 
-    public void SaveBoosterAtStartGame(UserBooster ub) => Store.SetInt("___boosterAtStartGame_" + ub.boosterType, ub.totalInBag);
+    public void SaveBoosterAtStartGame(UserBooster ub) => StartBag.Save(ub);
 
     public void AddTotalStar(int v)
     {

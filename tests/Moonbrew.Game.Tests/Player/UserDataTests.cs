@@ -86,6 +86,20 @@ public sealed class UserDataTests : IDisposable
         Assert.Equal(0, r.totalWinLevelToRate);
     }
 
+    [Theory]
+    [InlineData("___booster_rubik", BoosterType.rubik)]
+    [InlineData("___boosterAtStartGame_randomBombStartGame", BoosterType.randomBombStartGame)]
+    public void Booster_counts_are_read_from_and_written_to_the_saved_keys_of_their_bag(string key, BoosterType kind)
+    {
+        store.SetInt(key, 4);
+        var u = UserData.me;
+        var bag = u.lstBooster.Concat(u.lstBoosterAtStartGame).Single(b => b.boosterType == kind);
+        Assert.Equal(4, bag.totalInBag);
+
+        Assert.True(kind == BoosterType.rubik ? u.UseBooster(bag) : u.UseBoosterAtStartGame(kind));
+        Assert.Equal(3, store.GetInt(key, 0));
+    }
+
     [Fact]
     public void UsingABoosterNoneOwnedChangesNothing()
     {
