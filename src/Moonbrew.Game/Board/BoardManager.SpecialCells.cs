@@ -1,10 +1,11 @@
-using Moonbrew.Engine;
+using Moonbrew.Game.Board.Special;
 
 namespace Moonbrew.Game.Board;
 
 /// <summary>
 /// The special cells' part in a turn: trays, bomb countdowns, spreading cells, ghosts and candy
-/// machines in the end-of-turn chain, and the white bottles and butterflies of a clear pass.
+/// machines in the end-of-turn chain, and the white bottles and butterflies of a clear pass. Each
+/// family's rules live in Board/Special.
 /// </summary>
 public sealed partial class BoardManager
 {
@@ -23,82 +24,58 @@ public sealed partial class BoardManager
     public bool hasCheckSpread;
     public bool hasCheckGhost;
 
-    /// <summary>
-    /// The tray check of the end-of-turn chain (after cats and half bombs, before bomb countdowns):
-    /// a tray whose cakes are complete starts its effect. It is marked done for this turn and the
-    /// chain goes on.
-    /// </summary>
-    public void CheckCompleteTray()
-    {
-        hasCheckCompleteTray = true;
-        CheckAndChangeToReadyState();
-    }
+    /// <summary>Why the level was lost when a special cell ended it (a countdown or a ghost); null otherwise.</summary>
+    public string? loseReason;
 
-    /// <summary>
-    /// The bomb-countdown check after a player's move: every countdown tile counts down and those at
-    /// 0 go off. It is marked done for this turn and the chain goes on.
-    /// </summary>
-    public void CheckBombCountDown()
-    {
-        hasCheckBombCountDown = true;
-        CheckAndChangeToReadyState();
-    }
+    private BombCountdowns? bombCountdowns;
+    private SpreadingCells? spreadingCells;
+    private Ghosts? ghosts;
+    private Trays? trays;
+    private CandyMachines? candyMachines;
+    private ButterFlies? butterFlies;
+    private WhiteBottles? whiteBottles;
 
-    /// <summary>
-    /// The spreading check after a player's move: one spreading cell grows onto a neighbour. It is
-    /// marked done for this turn and the chain goes on.
-    /// </summary>
-    public void CheckSpread()
-    {
-        hasCheckSpread = true;
-        CheckAndChangeToReadyState();
-    }
+    public BombCountdowns BombCountdowns => bombCountdowns ??= new BombCountdowns(this);
 
-    /// <summary>
-    /// The ghost check after a player's move: ghosts move up, and a ghost at the top ends the level.
-    /// It is marked done for this turn and the chain goes on.
-    /// </summary>
-    public void CheckGhost()
-    {
-        hasCheckGhost = true;
-        CheckAndChangeToReadyState();
-    }
+    public SpreadingCells SpreadingCells => spreadingCells ??= new SpreadingCells(this);
 
-    /// <summary>
-    /// The candy-machine check of the end-of-turn chain (after ghosts, before the magic charge): the
-    /// machines on <see cref="lstMachineWillMakeCandy"/> throw their candies. The list is emptied and
-    /// the chain goes on.
-    /// </summary>
-    public void CheckCompleteMachine()
-    {
-        Log.Info("CheckCompleteMachine: " + lstMachineWillMakeCandy.Count + " machine(s) ready");
-        lstMachineWillMakeCandy.Clear();
-        CheckAndChangeToReadyState();
-    }
+    public Ghosts Ghosts => ghosts ??= new Ghosts(this);
 
-    /// <summary>
-    /// Once per frame in the state <c>cellSwapWithGhost</c>: when the ghosts and the cells they trade
-    /// places with have finished moving, their cell data is swapped and the moved cells are searched
-    /// for matches.
-    /// </summary>
-    public void ProcessCellSwapWithGhost()
-    {
-    }
+    public Trays Trays => trays ??= new Trays(this);
+
+    public CandyMachines CandyMachines => candyMachines ??= new CandyMachines(this);
+
+    public ButterFlies ButterFlies => butterFlies ??= new ButterFlies(this);
+
+    public WhiteBottles WhiteBottles => whiteBottles ??= new WhiteBottles(this);
+
+    /// <summary>The tray check of the end-of-turn chain: a tray whose cakes are all eaten clears the boards.</summary>
+    public void CheckCompleteTray() => Trays.CheckCompleteTray();
+
+    /// <summary>After a player's move every countdown tile counts down; one at 0 goes off and the level is lost.</summary>
+    public void CheckBombCountDown() => BombCountdowns.CheckBombCountDown();
+
+    /// <summary>After a player's move one spreading cell grows onto a neighbour, unless the move hit one.</summary>
+    public void CheckSpread() => SpreadingCells.CheckSpread();
+
+    /// <summary>After a player's move the ghosts climb a row; a ghost at the top ends the level.</summary>
+    public void CheckGhost() => Ghosts.CheckGhost();
+
+    /// <summary>Once per frame in <c>cellSwapWithGhost</c>: the ghosts take their new places when their moves end.</summary>
+    public void ProcessCellSwapWithGhost() => Ghosts.ProcessCellSwapWithGhost();
+
+    /// <summary>The machines on <see cref="lstMachineWillMakeCandy"/> throw their candies.</summary>
+    public void CheckCompleteMachine() => CandyMachines.CheckCompleteMachine();
 
     /// <summary>After every hit on a white bottle: a ball flies from the bottle to the ball goal.</summary>
-    public void ExploreWhiteBottle(CellOnBoard cell) => _ = cell;
+    public void ExploreWhiteBottle(CellOnBoard cell) => WhiteBottles.ExploreWhiteBottle(cell);
 
-    /// <summary>
-    /// When every butterfly has arrived: the cells they reached are cleared in a new pass. The list
-    /// of reached cells is emptied.
-    /// </summary>
-    public void ExploreCellByButterFly() => lstCellExploreByButterFly.Clear();
+    /// <summary>When every butterfly has arrived: the cells they reached are cleared in a new pass.</summary>
+    public void ExploreCellByButterFly() => ButterFlies.ExploreCellByButterFly();
 
-    /// <summary>Before the butterflies of a pass take off: each picks the cell it flies to.</summary>
-    private void BuildButterFlyTargets()
-    {
-    }
+    /// <summary>Before the butterflies of a pass take off: the four target lists are built once.</summary>
+    private void BuildButterFlyTargets() => ButterFlies.BuildTargets();
 
-    /// <summary>A cleared butterfly flies to its target cell or to its goal and leaves its place.</summary>
-    private void ButterFlyMoveToGoal(CellOnBoard cell) => _ = cell;
+    /// <summary>A cleared butterfly sends its fliers to their targets.</summary>
+    private void ButterFlyMoveToGoal(CellOnBoard cell) => ButterFlies.ButterFlyMoveToGoal(cell);
 }

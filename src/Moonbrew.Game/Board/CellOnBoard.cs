@@ -13,6 +13,10 @@ namespace Moonbrew.Game.Board;
 /// </summary>
 public sealed partial class CellOnBoard
 {
+    // The countdown turns red when the bomb is one or two moves from going off.
+    private static readonly Color32 CountdownCalm = Color32.Hex("#FFF4E0");
+    private static readonly Color32 CountdownUrgent = Color32.Hex("#FF4A4A");
+
     private static int nextInstId;
     private int instId;
     private int tileSortOrder;
@@ -359,7 +363,9 @@ public sealed partial class CellOnBoard
 
         if (show)
         {
-            textBombCountDown.Value = cellData.bombCountDown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var n = cellData.bombCountDown;
+            textBombCountDown.Value = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            textBombCountDown.Color = n <= 2 ? CountdownUrgent : CountdownCalm;
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Moonbrew.Game.Level;
 
 /// <summary>The rules a level must keep to be played as designed; the checker's findings on a level that loaded.</summary>
-internal sealed class LevelRules
+internal sealed partial class LevelRules
 {
     private static readonly BoosterType[] PlayerOnlyBoosters =
     [
@@ -28,6 +28,7 @@ internal sealed class LevelRules
         CheckOverlap();
         CheckTeleports();
         CheckGoals();
+        CheckSpecialCells();
     }
 
     private static bool IsColour(CellType t) => t >= CellType.type01 && t <= CellType.type06;
@@ -268,6 +269,11 @@ internal sealed class LevelRules
                 || (IsColour(t) && boards.Any(x => x.b.lstAvalibleCellType.Contains(t)))))
             {
                 return null;
+            }
+
+            if (MostOfStagedKind(t, boards.SelectMany(x => Cells(x.b))) is { } staged)
+            {
+                return staged;
             }
 
             // A two-hit heart passes through heart1, so both count for a heart1 goal.

@@ -21,6 +21,11 @@ public static class PlayReport
             w.WriteNumber("score", bm.totalScore);
             w.WriteNumber("movesLeft", bm.levelData.remainMoves);
             w.WriteNumber("stars", bm.startAchieve);
+            if (LoseReason(game) is { } reason)
+            {
+                w.WriteString("reason", reason);
+            }
+
             w.WriteStartArray("goals");
             foreach (var (kind, remain) in bm.GoalsRemaining())
             {
@@ -83,6 +88,11 @@ public static class PlayReport
         var bm = game.Board;
         var sb = new StringBuilder();
         sb.AppendLine($"state: {game.State}   score: {bm.totalScore}   moves left: {bm.levelData.remainMoves}   stars: {bm.startAchieve}");
+        if (LoseReason(game) is { } reason)
+        {
+            sb.AppendLine("lost: " + reason);
+        }
+
         foreach (var (kind, remain) in bm.GoalsRemaining())
         {
             sb.AppendLine($"goal {kind}: {remain} to go");
@@ -106,4 +116,8 @@ public static class PlayReport
 
         return sb.ToString();
     }
+
+    /// <summary>Why a lost level was lost: what a special cell did, or the moves running out.</summary>
+    private static string? LoseReason(HeadlessBoard game) =>
+        game.State == GameBoardState.lose ? game.Board.loseReason ?? "out of moves" : null;
 }
