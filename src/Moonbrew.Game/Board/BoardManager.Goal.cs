@@ -109,28 +109,32 @@ public sealed partial class BoardManager
     /// <summary>Flies the goal's icon to its widget; the count drops when it lands.</summary>
     public void AchieveGoal(LevelGoalOnBoard goal, Vector3 startPos)
     {
-        void Arrive(LevelGoalOnBoard g)
-        {
-            goalFlightsInAir = Math.Max(0, goalFlightsInAir - 1);
-            g.DeductTile(1);
-            if (gameBoardState == GameBoardState.ready)
-            {
-                CheckReachGoal();
-            }
-        }
-
-        goalFlightsInAir++;
+        StartGoalFlight();
         var go = ResourceManager.me.GetCommonFromPool(Defines.PrefabName.tileMoveToGoal);
         var mover = go?.GetComponent<TileMoveToGoal>();
         if (go is null || mover is null)
         {
-            Arrive(goal);
+            LandGoalFlight(goal);
             return;
         }
 
         go.Transform.SetParent(gameConfig.tfFxContainer, false);
         go.SetActive(true);
-        mover.StartMoveToGoal(goal, goal.GetSpriteName(), startPos, Arrive);
+        mover.StartMoveToGoal(goal, goal.GetSpriteName(), startPos, LandGoalFlight);
+    }
+
+    /// <summary>Something counted for a goal has taken off toward its counter; the out-of-moves offer waits for it.</summary>
+    internal void StartGoalFlight() => goalFlightsInAir++;
+
+    /// <summary>It has landed: the goal's count drops, and on a ready board the win is looked for.</summary>
+    internal void LandGoalFlight(LevelGoalOnBoard goal)
+    {
+        goalFlightsInAir = Math.Max(0, goalFlightsInAir - 1);
+        goal.DeductTile(1);
+        if (gameBoardState == GameBoardState.ready)
+        {
+            CheckReachGoal();
+        }
     }
 
     /// <summary>What is still needed, goal by goal: the icon's sprite name and the count.</summary>

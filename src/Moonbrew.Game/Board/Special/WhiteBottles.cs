@@ -23,17 +23,9 @@ public sealed class WhiteBottles
             return;
         }
 
-        void Arrive()
-        {
-            board.goalFlightsInAir = Math.Max(0, board.goalFlightsInAir - 1);
-            goal.DeductTile(1);
-            if (board.gameBoardState == GameBoardState.ready)
-            {
-                board.CheckReachGoal();
-            }
-        }
+        void Arrive() => board.LandGoalFlight(goal);
 
-        board.goalFlightsInAir++;
+        board.StartGoalFlight();
         var go = ResourceManager.me.GetCommonFromPool(Defines.PrefabName.whiteBottleBallMoveToGoal);
         var ball = go?.GetComponent<WhiteBottleBallMoveToGoal>();
         if (go is null || ball is null)
