@@ -214,7 +214,7 @@ public sealed partial class BoardManager
             }
         }
 
-        if (totalButterFlyMoveToGoal < totalButterFly)
+        if (hasMovingButterFly)
         {
             return;
         }

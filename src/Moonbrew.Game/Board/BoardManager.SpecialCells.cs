@@ -24,6 +24,12 @@ public sealed partial class BoardManager
     public bool hasCheckSpread;
     public bool hasCheckGhost;
 
+    /// <summary>Pairs (ghost, cell above) being swapped, in that order.</summary>
+    public List<CellOnBoard> lstCellSwapWithGhost = new();
+
+    /// <summary>Ghosts standing in the top cell of their column.</summary>
+    public List<CellOnBoard> lstGhostAtTop = new();
+
     /// <summary>Why the level was lost when a special cell ended it (a countdown or a ghost); null otherwise.</summary>
     public string? loseReason;
 
@@ -48,6 +54,20 @@ public sealed partial class BoardManager
     public ButterFlies ButterFlies => butterFlies ??= new ButterFlies(this);
 
     public WhiteBottles WhiteBottles => whiteBottles ??= new WhiteBottles(this);
+
+    /// <summary>Candies of the machines still flying.</summary>
+    public bool hasMovingCellByMachine => totalCellCreateByMachineMoveToGoal < lstCellCreateByMachineCandy.Count;
+
+    /// <summary>Butterflies of this pass still flying.</summary>
+    public bool hasMovingButterFly => totalButterFlyMoveToGoal < totalButterFly;
+
+    /// <summary>A special cell ends the level at once: lost, without the out-of-moves offer.</summary>
+    public void LoseBecause(string reason)
+    {
+        Log.Info("Lose: " + reason);
+        loseReason = reason;
+        ChangeToLoseState();
+    }
 
     /// <summary>The tray check of the end-of-turn chain: a tray whose cakes are all eaten clears the boards.</summary>
     public void CheckCompleteTray() => Trays.CheckCompleteTray();

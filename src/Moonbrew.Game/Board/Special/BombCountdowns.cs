@@ -66,8 +66,6 @@ public sealed class BombCountdowns
 
         AudioManager.me.PlaySound(SoundName.fxBomb);
         yield return Wait.Seconds(0.5f);
-        Log.Info("Lose: " + LoseReason);
-        board.loseReason = LoseReason;
-        board.ChangeToLoseState();
+        board.LoseBecause(LoseReason);
     }
 }

@@ -20,9 +20,6 @@ public sealed class ButterFlies
         this.board = board;
     }
 
-    /// <summary>Butterflies still flying in this pass.</summary>
-    public bool hasMovingButterFly => board.totalButterFlyMoveToGoal < board.totalButterFly;
-
     /// <summary>Builds the four target lists of this pass.</summary>
     public void BuildTargets()
     {

@@ -18,9 +18,6 @@ public sealed class CandyMachines
         this.board = board;
     }
 
-    /// <summary>Candies still flying.</summary>
-    public bool hasMovingCellByMachine => board.totalCellCreateByMachineMoveToGoal < board.lstCellCreateByMachineCandy.Count;
-
     public void CheckCompleteMachine()
     {
         board.lstCellCreateByMachineCandy = new List<CellOnBoard>();
@@ -34,7 +31,7 @@ public sealed class CandyMachines
         }
 
         throwing = false;
-        if (!hasMovingCellByMachine)
+        if (!board.hasMovingCellByMachine)
         {
             ExploreCellByMachine();
         }
@@ -82,7 +79,7 @@ public sealed class CandyMachines
                 target.ShowMe();
                 target.ChangeCellType(colour);
                 board.totalCellCreateByMachineMoveToGoal += 1;
-                if (!throwing && !hasMovingCellByMachine)
+                if (!throwing && !board.hasMovingCellByMachine)
                 {
                     ExploreCellByMachine();
                 }

@@ -20,12 +20,6 @@ public sealed class Ghosts
         this.board = board;
     }
 
-    /// <summary>Pairs (ghost, cell above) being swapped, in that order.</summary>
-    public List<CellOnBoard> lstCellSwapWithGhost { get; } = new();
-
-    /// <summary>Ghosts standing in the top cell of their column.</summary>
-    public List<CellOnBoard> lstGhostAtTop { get; } = new();
-
     public void CheckGhost()
     {
         board.hasCheckGhost = true;
@@ -36,17 +30,17 @@ public sealed class Ghosts
             return;
         }
 
-        lstCellSwapWithGhost.Clear();
-        lstGhostAtTop.Clear();
+        board.lstCellSwapWithGhost.Clear();
+        board.lstGhostAtTop.Clear();
         foreach (var ghost in ghosts)
         {
             if (board.IsCellAtTop(ghost))
             {
-                lstGhostAtTop.Add(ghost);
+                board.lstGhostAtTop.Add(ghost);
             }
 
             // Once a ghost has won, no further climb is planned.
-            if (lstGhostAtTop.Count > 0)
+            if (board.lstGhostAtTop.Count > 0)
             {
                 continue;
             }
@@ -60,18 +54,18 @@ public sealed class Ghosts
             var ghostAt = ghost.ViewPosition;
             ghost.StartMoveToDestSwapCell(above.ViewPosition);
             above.StartMoveToDestSwapCell(ghostAt);
-            lstCellSwapWithGhost.Add(ghost);
-            lstCellSwapWithGhost.Add(above);
+            board.lstCellSwapWithGhost.Add(ghost);
+            board.lstCellSwapWithGhost.Add(above);
         }
 
-        if (lstGhostAtTop.Count > 0)
+        if (board.lstGhostAtTop.Count > 0)
         {
             board.gameBoardState = GameBoardState.runningGhostAtTopEffect;
             board.StartRoutine(StartGhostAtTopEffect());
             return;
         }
 
-        if (lstCellSwapWithGhost.Count == 0)
+        if (board.lstCellSwapWithGhost.Count == 0)
         {
             board.CheckAndChangeToReadyState();
             return;
@@ -109,7 +103,7 @@ public sealed class Ghosts
     /// <summary>Each frame in <see cref="GameBoardState.cellSwapWithGhost"/>: once the moves have ended, the ghosts take their new places.</summary>
     public void ProcessCellSwapWithGhost()
     {
-        foreach (var cell in lstCellSwapWithGhost)
+        foreach (var cell in board.lstCellSwapWithGhost)
         {
             if (!cell.isMoveToDestComplete)
             {
@@ -117,22 +111,22 @@ public sealed class Ghosts
             }
         }
 
-        var moved = new List<CellOnBoard>(lstCellSwapWithGhost.Count / 2);
-        for (var i = 0; i + 1 < lstCellSwapWithGhost.Count; i += 2)
+        var moved = new List<CellOnBoard>(board.lstCellSwapWithGhost.Count / 2);
+        for (var i = 0; i + 1 < board.lstCellSwapWithGhost.Count; i += 2)
         {
-            var above = lstCellSwapWithGhost[i + 1];
-            board.SwapCellData(lstCellSwapWithGhost[i], above);
+            var above = board.lstCellSwapWithGhost[i + 1];
+            board.SwapCellData(board.lstCellSwapWithGhost[i], above);
             moved.Add(above);
         }
 
-        lstCellSwapWithGhost.Clear();
+        board.lstCellSwapWithGhost.Clear();
         board.ExploreCell(board.GetAllMatchCell(moved, false));
     }
 
     /// <summary>The ghosts at the top swell in triumph, then the level is lost.</summary>
     public IEnumerator StartGhostAtTopEffect()
     {
-        foreach (var ghost in lstGhostAtTop)
+        foreach (var ghost in board.lstGhostAtTop)
         {
             if (ghost.spriteTile is { } icon)
             {
@@ -141,8 +135,6 @@ public sealed class Ghosts
         }
 
         yield return Wait.Seconds(0.55f);
-        Log.Info("Lose: " + LoseReason);
-        board.loseReason = LoseReason;
-        board.ChangeToLoseState();
+        board.LoseBecause(LoseReason);
     }
 }
