@@ -26,6 +26,9 @@ internal static class LevelChooserScene
         var header = Header(canvas.Transform, out var txtGold, out var txtTotalStar);
         SceneKit.Title(canvas.Transform, "txtTitle", "Choose a level", new Vector2(0.5f, 1f - (262f / 1600f)), 54f, TemplateKit.Cream);
         var btnSetting = RoundButton(canvas.Transform, "btnSetting", ArtNames.IconSettings, new Vector2(1f, 1f), new Vector2(-82f, -262f), 112f);
+        var btnRewardAds = RoundButton(canvas.Transform, "btnRewardAds", ArtNames.IconVideo, new Vector2(0f, 1f), new Vector2(82f, -262f), 112f);
+        var bonus = TemplateKit.Ui("txtBonus", btnRewardAds.SceneObject.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(150f, 44f));
+        Outlined(TemplateKit.AddText(bonus, "+" + Game.Board.GameConfig.me.shopInfo.bonusGoldWatchVideo, 34f, TemplateKit.Gold, bold: true), 3f).RaycastTarget = false;
 
         var pager = TemplateKit.Ui("pager", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(640f, 96f));
         var btnPrev = RoundButton(pager.Transform, "btnPrev", ArtNames.IconPlay, new Vector2(0f, 0.5f), new Vector2(48f, 0f), 92f);
@@ -50,6 +53,7 @@ internal static class LevelChooserScene
         scr.btnPrev = btnPrev;
         scr.btnNext = btnNext;
         scr.btnSetting = btnSetting;
+        scr.btnRewardAds = btnRewardAds;
     }
 
     /// <summary>Where the slot'th node of a page sits in the node area: rows of four from the bottom, each row turning back, gently arched.</summary>
@@ -92,12 +96,18 @@ internal static class LevelChooserScene
         return root;
     }
 
-    /// <summary>The small popup with the music and sound switches.</summary>
+    /// <summary>The small settings popup: the music and sound switches, the social login with its invitation, and the advert switch.</summary>
     public static SceneObject BuildSoundPopup()
     {
-        var root = PopupTemplate.Build("mapSound", new Vector2(640f, 560f), "Settings", out var box);
-        SoundToggle(box, "btnMusic", "Music", new Vector2(-130f, -10f));
-        SoundToggle(box, "btnSound", "Sound", new Vector2(130f, -10f));
+        var root = PopupTemplate.Build("mapSound", new Vector2(640f, 1040f), "Settings", out var box);
+        SoundToggle(box, "btnMusic", "Music", new Vector2(-130f, 230f));
+        SoundToggle(box, "btnSound", "Sound", new Vector2(130f, 230f));
+        var login = TemplateKit.Ui("txtLogin", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(560f, 50f));
+        TemplateKit.AddText(login, "Not logged in", 32f, TemplateKit.Cream.WithAlpha(0.8f)).RaycastTarget = false;
+        TemplateKit.GoldButton(box, "btnLogin", "Log in", new Vector2(-135f, -100f), new Vector2(250f, 100f));
+        TemplateKit.GoldButton(box, "btnLogout", "Log out", new Vector2(-135f, -100f), new Vector2(250f, 100f));
+        TemplateKit.GoldButton(box, "btnInvite", "Invite", new Vector2(135f, -100f), new Vector2(250f, 100f));
+        TemplateKit.GoldButton(box, "btnAds", "Adverts: ON", new Vector2(0f, -250f), new Vector2(520f, 100f));
         return root;
     }
 
@@ -255,7 +265,7 @@ internal static class LevelChooserScene
             TemplateKit.AddImage(stars, Color32.White.WithAlpha(alpha), ArtNames.MapStars).RaycastTarget = false;
         }
 
-        Decor(sky.Transform, "moon", ArtNames.MapMoon, new Vector2(96f, 1336f), new Vector2(140f, 140f), 1f);
+        Decor(sky.Transform, "moon", ArtNames.MapMoon, new Vector2(250f, 1345f), new Vector2(120f, 120f), 1f);
         Decor(sky.Transform, "cloud", ArtNames.MapCloud, new Vector2(640f, 1290f), new Vector2(260f, 106f), 0.7f);
         Decor(sky.Transform, "cloud", ArtNames.MapCloud, new Vector2(150f, 980f), new Vector2(240f, 98f), 0.6f);
         var hill = TemplateKit.Ui("hill", sky.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(980f, 220f));

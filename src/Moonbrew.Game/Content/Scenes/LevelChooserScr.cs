@@ -2,7 +2,9 @@ using System.Globalization;
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
 using Moonbrew.Game.Framework;
+using Moonbrew.Game.Motion;
 using Moonbrew.Game.Player;
+using Moonbrew.Game.Screens;
 using Moonbrew.Game.Services;
 
 namespace Moonbrew.Game.Content.Scenes;
@@ -40,6 +42,9 @@ internal sealed class LevelChooserScr : Behaviour
 
     public Button? btnSetting { get; set; }
 
+    /// <summary>Gold for watching a video.</summary>
+    public Button? btnRewardAds { get; set; }
+
     /// <summary>The levels with a file, in order, as the chooser shows them.</summary>
     public IReadOnlyList<LevelChooserEntry> lstEntry => entries;
 
@@ -72,6 +77,7 @@ internal sealed class LevelChooserScr : Behaviour
         }
 
         btnSetting?.AddListener(OnBtnSettingClick);
+        btnRewardAds?.AddListener(OnbtnRewardAds___Click);
         btnPrev?.AddListener(() => ShowPage(currentPage - 1));
         btnNext?.AddListener(() => ShowPage(currentPage + 1));
         ShowPage(LevelChooserData.StartPage(entries));
@@ -184,7 +190,39 @@ internal sealed class LevelChooserScr : Behaviour
             AudioManager.me.SwapSoundVolume();
             Utils.RefreshSoundButtons(go);
         });
+        SettingServiceButtons.Bind(go);
         popup.Open(go.Rect!);
+    }
+
+    /// <summary>Gold for a video: paid when the video has run to the end; with no video ready the player is told so.</summary>
+    public void OnbtnRewardAds___Click()
+    {
+        if (isChangingScene || HasPopup())
+        {
+            return;
+        }
+
+        Log.Info("====> OnbtnRewardAds___Click");
+        var shown = AdService.Current.ShowVideoAds(() =>
+        {
+            Log.Info("===> OnbtnRewardAds___Click Complete");
+            var gold = GameConfig.me.shopInfo.bonusGoldWatchVideo;
+            UserData.me.AddGold(gold);
+            FxGetRewardScr.CreateFxAutoDestroy(RefreshGold, tfPopup, "coin_2", "x", gold.ToString(CultureInfo.InvariantCulture));
+        });
+
+        if (!shown)
+        {
+            MessageBox.CreateMessageBoxInfo("There is no video right now, please try again later.");
+        }
+    }
+
+    private void RefreshGold()
+    {
+        if (txtGold is not null)
+        {
+            txtGold.Value = UserData.me.gold.ToStringMoney();
+        }
     }
 
     /// <summary>The back key closes an open popup, or else asks whether to quit.</summary>
