@@ -19,6 +19,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         Log.RemoveSink(LogLines);
+        Host.Dispose();
         GC.SuppressFinalize(this);
     }
 

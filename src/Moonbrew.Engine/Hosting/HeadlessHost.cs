@@ -2,16 +2,79 @@ using System.Numerics;
 
 namespace Moonbrew.Engine.Hosting;
 
-/// <summary>A host without a window, for tests and tools: step frames, press and release the pointer.</summary>
-public sealed class HeadlessHost : GameHost
+/// <summary>
+/// A host without a window, for tests and tools: step frames, press and release the pointer.
+/// It watches the log while it is the newest host: an error line (the engine logs every exception
+/// of a behaviour, routine, tween or handler as one) fails the run at the end of the frame that
+/// logged it, when the host is disposed or replaced, or at <see cref="CheckErrors"/>, unless it was
+/// expected with <see cref="ExpectError"/> or <see cref="AllowErrors"/>.
+/// </summary>
+public sealed class HeadlessHost : GameHost, IDisposable
 {
     public const float DefaultFrameTime = 1f / 48f;
 
+    private static HeadlessHost? watching;
+    private readonly ErrorCheck errors = new();
     private InputState next;
+    private bool disposed;
 
-    public HeadlessHost(IAudioOutput? audio = null, IPlatform? platform = null)
+    /// <param name="failOnError">False for tools that report the logged errors themselves (see <see cref="LoggedErrors"/>).</param>
+    public HeadlessHost(IAudioOutput? audio = null, IPlatform? platform = null, bool failOnError = true)
         : base(audio, platform)
     {
+        FailOnError = failOnError;
+        var previous = watching;
+        watching = this;
+        Log.AddSink(errors);
+        previous?.Dispose();
+    }
+
+    /// <summary>The host whose log watch is attached (the newest one not yet disposed).</summary>
+    public static HeadlessHost? Watching => watching;
+
+    /// <summary>When true an unexpected logged error throws a <see cref="LoggedErrorException"/>.</summary>
+    public bool FailOnError { get; set; }
+
+    /// <summary>Every error line logged while this host watched, expected or not.</summary>
+    public IReadOnlyList<string> LoggedErrors => errors.All;
+
+    /// <summary>
+    /// Errors containing <paramref name="fragment"/> are expected from the last check (the end of the
+    /// last frame) until the result is disposed; when none was logged, the next check fails.
+    /// </summary>
+    public ErrorExpectation ExpectError(string fragment) => errors.Expect(fragment);
+
+    /// <summary>Any error is accepted until the result is disposed.</summary>
+    public IDisposable AllowErrors() => errors.Allow();
+
+    /// <summary>Throws for the unexpected errors logged since the last check and for expected errors that never came.</summary>
+    public void CheckErrors()
+    {
+        if (FailOnError)
+        {
+            errors.ThrowIfUnexpected();
+        }
+    }
+
+    /// <summary>Stops watching the log; throws for unexpected errors and for expected errors that never came.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Log.RemoveSink(errors);
+        if (watching == this)
+        {
+            watching = null;
+        }
+
+        if (FailOnError)
+        {
+            errors.Close();
+        }
     }
 
     /// <summary>Runs one frame.</summary>
@@ -23,6 +86,7 @@ public sealed class HeadlessHost : GameHost
         next.BackPressed = false;
         next.ScrollDelta = 0;
         Frame(dt, frame);
+        CheckErrors();
     }
 
     public void StepFrames(int frames, float dt = DefaultFrameTime)

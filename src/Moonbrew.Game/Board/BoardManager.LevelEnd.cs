@@ -238,7 +238,7 @@ public sealed partial class BoardManager
 
     public void OutOfMove_WatchVideo()
     {
-        Log.Error("OutOfMove_WatchVideo");
+        Log.Info("OutOfMove_WatchVideo");
         var shown = AdService.Current.ShowVideoAds(() =>
         {
             Log.Info("===> OutOfMove_WatchVideo Complete");

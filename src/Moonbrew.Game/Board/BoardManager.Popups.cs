@@ -54,19 +54,19 @@ public sealed partial class BoardManager
         Utils.RefreshSoundButtons(go);
         go.Find<Button>("Box/btnMusic")?.AddListener(() =>
         {
-            Log.Error("btnMusic");
+            Log.Info("btnMusic");
             AudioManager.me.SwapMusicVolume();
             Utils.RefreshSoundButtons(go);
         });
         go.Find<Button>("Box/btnSound")?.AddListener(() =>
         {
-            Log.Error("btnSound");
+            Log.Info("btnSound");
             AudioManager.me.SwapSoundVolume();
             Utils.RefreshSoundButtons(go);
         });
         go.Find<Button>("Box/btnHelp")?.AddListener(() =>
         {
-            Log.Error("btnHelp");
+            Log.Info("btnHelp");
             if (canvasPopup is not null)
             {
                 HowToPlayScr.OpenMe(canvasPopup.Transform, null);

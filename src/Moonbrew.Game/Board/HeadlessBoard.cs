@@ -42,11 +42,14 @@ public sealed class HeadlessBoard
         Content.GameScenes.RegisterAll();
     }
 
-    /// <summary>Opens a level in a fresh headless host; the board is built but not yet stepped.</summary>
-    public static HeadlessBoard Open(LevelLoadResult level, int seed, int levelNumber = 1, float frameTime = HeadlessHost.DefaultFrameTime)
+    /// <summary>
+    /// Opens a level in a fresh headless host; the board is built but not yet stepped. A logged error
+    /// fails the run (see <see cref="HeadlessHost"/>) unless <paramref name="failOnError"/> is false.
+    /// </summary>
+    public static HeadlessBoard Open(LevelLoadResult level, int seed, int levelNumber = 1, float frameTime = HeadlessHost.DefaultFrameTime, bool failOnError = true)
     {
         RegisterContent();
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(failOnError: failOnError);
         Rng.Seed(seed);
 
         // "Now" follows the host's own clock, so double taps and hints are as repeatable as the rest.

@@ -34,6 +34,7 @@ public sealed class FaultIsolationTests : EngineTest
     [InlineData("LateUpdate")]
     public void AThrowingBehaviourIsLoggedAndTheOthersRunOn(string phase)
     {
+        using var expected = Host.ExpectError(phase + " of Faulty on 'bad' failed");
         new SceneObject("bad").AddComponent<Faulty>().Phase = phase;
         var counter = new SceneObject("good").AddComponent<Counter>();
 
@@ -46,6 +47,7 @@ public sealed class FaultIsolationTests : EngineTest
     [Fact]
     public void AThrowingTweenCallbackDoesNotStopOtherTweens()
     {
+        using var expected = Host.ExpectError("Tween callback on 'a' failed");
         var a = new SceneObject("a");
         var b = new SceneObject("b");
         Tween.MoveLocal(a.Transform, System.Numerics.Vector3.One, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));

@@ -129,6 +129,7 @@ public sealed class RoutineTests : EngineTest
     public void A_routine_that_throws_is_stopped_and_logged()
     {
         var probe = MakeProbe("p");
+        using var expected = Host.ExpectError("Routine of 'p' failed");
         var routine = probe.StartRoutine(Throws());
         Host.StepFrames(2);
 

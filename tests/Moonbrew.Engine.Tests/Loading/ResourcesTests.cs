@@ -78,6 +78,7 @@ public sealed class ResourcesTests : EngineTest
         File.WriteAllText(Path.Combine(Path.GetDirectoryName(content.Path)!, "secret"), "private");
         try
         {
+            using var expected = Host.ExpectError("outside the content folder");
             var text = Resources.LoadText(path.Replace("{sibling}", "../" + Path.GetFileName(sibling), StringComparison.Ordinal));
 
             Assert.Null(text);

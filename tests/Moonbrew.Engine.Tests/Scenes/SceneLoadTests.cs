@@ -103,6 +103,7 @@ public sealed class SceneLoadTests : EngineTest
     public void An_unknown_scene_is_an_error_and_changes_nothing()
     {
         Host.Scenes.LoadScene("Tests/First");
+        using var expected = Host.ExpectError("no scene named 'Tests/Nowhere'");
 
         Host.Scenes.LoadScene("Tests/Nowhere");
         var op = Host.Scenes.LoadSceneAsync("Tests/Nowhere");

@@ -16,14 +16,26 @@ internal sealed class BoardDriver
 
     public BoardManager Board => Game.Board;
 
-    /// <summary>Opens the level and runs it until the player can move.</summary>
-    public static BoardDriver Open(LevelFixture level, int seed = 7, int levelNumber = 2)
+    /// <summary>
+    /// Opens the level and runs it until the player can move. A logged error fails the test (see
+    /// <see cref="HeadlessHost"/>); <paramref name="expectError"/> names one that opening must log.
+    /// </summary>
+    public static BoardDriver Open(LevelFixture level, int seed = 7, int levelNumber = 2, string? expectError = null)
     {
         KeyValueStore.Current = new MemoryKeyValueStore();
         var driver = new BoardDriver(HeadlessBoard.Open(level.Build(), seed, levelNumber));
-        Assert.True(driver.Game.RunUntilSettled(), "the board did not settle after opening");
+        using (expectError is null ? null : driver.Host.ExpectError(expectError))
+        {
+            Assert.True(driver.Game.RunUntilSettled(), "the board did not settle after opening");
+        }
+
         return driver;
     }
+
+    public HeadlessHost Host => Game.Host;
+
+    /// <summary>Errors containing the text are expected until the result is disposed (which fails when none came).</summary>
+    public ErrorExpectation ExpectError(string fragment) => Host.ExpectError(fragment);
 
     public void Swap(int row1, int col1, int row2, int col2, int board = 1) => Game.Swap(board, row1, col1, row2, col2);
 

@@ -15,6 +15,7 @@ public sealed class BoardStartTests
         try
         {
             var game = HeadlessBoard.Open(LevelData.LoadLevel(9999), seed: 1, levelNumber: 9999);
+            using var expected = game.Host.ExpectError("Level 9999: there is no level file");
             game.Host.StepFrames(3);
             Assert.Contains("9999", game.Board.levelError);
             var panel = game.Board.canvasPopup!.SceneObject.Find("levelError");

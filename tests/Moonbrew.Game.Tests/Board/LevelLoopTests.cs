@@ -377,11 +377,14 @@ public sealed class LevelLoopTests
         Log.AddSink(log);
         try
         {
-            var d = BoardDriver.Open(new LevelFixture().Goals(goal).Board(OneMatch));
+            const string unknownGoal = "LevelGoalOnBoard => GetSpriteName => Unprocessed";
+            var unknown = sprite == "------";
+            var d = BoardDriver.Open(new LevelFixture().Goals(goal).Board(OneMatch), expectError: unknown ? unknownGoal : null);
             var widget = Assert.Single(d.Board.lstLevelGoalOnBoard);
+            using var expected = unknown ? d.ExpectError(unknownGoal) : null;
             Assert.Equal(sprite, widget.GetSpriteName());
             Assert.Equal(2, widget.remainRequire);
-            Assert.Equal(sprite == "------", log.Errors.Contains("LevelGoalOnBoard => GetSpriteName => Unprocessed"));
+            Assert.Equal(unknown, log.Errors.Contains(unknownGoal));
         }
         finally
         {

@@ -24,9 +24,17 @@ internal static class MemoryBoard
         return Build(fixture);
     }
 
-    /// <summary>Every board of a fixture level (trays and teleports included), in memory.</summary>
+    /// <summary>
+    /// Every board of a fixture level (trays and teleports included), in memory, in the test's host
+    /// or in a fresh one (seed 1) that watches the log for errors.
+    /// </summary>
     public static BoardManager Build(LevelFixture fixture)
     {
+        if (HeadlessHost.Watching is null)
+        {
+            NewHost();
+        }
+
         GameConfig.me = new GameConfig();
         var level = fixture.Build().Level!;
 

@@ -29,6 +29,7 @@ public sealed class AtlasManagerTests
     public void AMissingNameIsReportedOnceAndThenAnsweredSilently()
     {
         using var f = new FrameworkFixture();
+        using var expected = f.Host.ExpectError("Can not find sprite");
         Assert.Null(AtlasManager.me.GetSprite("noSuchSprite", AtlasType.Board));
         Assert.Null(AtlasManager.me.GetSprite("noSuchSprite", AtlasType.Board));
         Assert.Single(f.LogSink.Errors, "Can not find sprite [spriteName:noSuchSprite] [atlasType:Board]");
@@ -39,6 +40,7 @@ public sealed class AtlasManagerTests
     {
         using var f = new FrameworkFixture();
         var unknown = (AtlasType)7;
+        using var expected = f.Host.ExpectError("Unknown atlasType:7");
         Assert.Null(AtlasManager.me.GetSprite("type01", unknown));
         Assert.Null(AtlasManager.me.GetSprite("type01", unknown));
         Assert.Equal(2, f.LogSink.Errors.Count(e => e == "Unknown atlasType:7 - spriteName:type01"));

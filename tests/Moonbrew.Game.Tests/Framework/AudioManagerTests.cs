@@ -4,7 +4,7 @@ using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Tests.Framework;
 
-public sealed class AudioManagerTests
+public sealed class AudioManagerTests : IDisposable
 {
     private readonly MemoryKeyValueStore store = new();
     private readonly RecordingAudio device = new();
@@ -12,11 +12,15 @@ public sealed class AudioManagerTests
 
     public AudioManagerTests()
     {
+        // The audio manager takes the resource manager, which caches the game's start templates when first used.
+        Game.Board.HeadlessBoard.RegisterContent();
         KeyValueStore.Current = store;
         host = new HeadlessHost(device);
     }
 
     private static AudioClip LongClip(string name) => new(name, new short[44100 * 10]);
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void AFreshInstallPlaysMusicAndSounds()

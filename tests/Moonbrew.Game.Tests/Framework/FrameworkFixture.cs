@@ -2,11 +2,13 @@ using Moonbrew.Engine;
 
 namespace Moonbrew.Game.Tests.Framework;
 
-/// <summary>A fresh headless host with captured log lines, for the framework tests.</summary>
+/// <summary>A fresh headless host with the game's templates registered and captured log lines, for the framework tests.</summary>
 internal sealed class FrameworkFixture : IDisposable
 {
     public FrameworkFixture()
     {
+        // The resource manager caches its start templates when first used, as at the game's start-up.
+        Game.Board.HeadlessBoard.RegisterContent();
         Host = new HeadlessHost();
         Log.AddSink(LogSink);
     }
@@ -17,5 +19,9 @@ internal sealed class FrameworkFixture : IDisposable
 
     public bool Logged(string text) => LogSink.Lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
 
-    public void Dispose() => Log.RemoveSink(LogSink);
+    public void Dispose()
+    {
+        Log.RemoveSink(LogSink);
+        Host.Dispose();
+    }
 }

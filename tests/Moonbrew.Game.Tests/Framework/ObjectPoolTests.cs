@@ -105,6 +105,8 @@ public sealed class ObjectPoolTests : IDisposable
     [Fact]
     public void Returning_to_an_unknown_pool_destroys_and_an_unknown_object_is_left_alone()
     {
+        using var noPool = fx.Host.ExpectError("Pool does not exist:");
+        using var notInPool = fx.Host.ExpectError("Can not find object in pool");
         var stray = new SceneObject("stray");
         Rm.ReturnToPool(Defines.PrefabPath.fx + "noSuchPool", stray);
         Assert.True(stray.IsDestroyed);
@@ -138,6 +140,7 @@ public sealed class ObjectPoolTests : IDisposable
     [Fact]
     public void A_pool_of_a_template_that_was_never_cached_creates_nothing()
     {
+        using var expected = fx.Host.ExpectError("neverCached does not exist in cache");
         Assert.Null(Rm.GetFxFromPool("neverCached"));
         Assert.True(fx.Logged("Prefab " + Defines.PrefabPath.fx + "neverCached does not exist in cache."));
     }

@@ -140,8 +140,11 @@ public sealed class PopupTests : IDisposable
     public void An_information_box_needs_the_scene_popup_layer()
     {
         GameConfig.me.tfPopup = null;
-        Assert.Null(MessageBox.CreateMessageBoxInfo("nothing to show on"));
-        Assert.True(fx.Logged("CreateMessageBoxInfo"));
+        using (fx.Host.ExpectError("the scene has no popup layer"))
+        {
+            Assert.Null(MessageBox.CreateMessageBoxInfo("nothing to show on"));
+            Assert.True(fx.Logged("CreateMessageBoxInfo"));
+        }
 
         GameConfig.me.tfPopup = layer.Transform;
         var info = MessageBox.CreateMessageBoxInfo("Saved");

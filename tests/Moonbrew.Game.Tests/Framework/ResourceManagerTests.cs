@@ -49,6 +49,7 @@ public sealed class ResourceManagerTests : IDisposable
 
         var rm = ResourceManager.me;
         loads.Clear();
+        using var missing = exists ? null : fx.Host.ExpectError("Can not load prefab:" + path);
         var handed = new List<Prefab?>();
         rm.LoadPrefab(path, handed.Add);
         rm.LoadPrefab(path, handed.Add);
@@ -73,6 +74,7 @@ public sealed class ResourceManagerTests : IDisposable
         Assert.NotNull(a);
         Assert.NotSame(a, b);
         Assert.Null(a.Transform.Parent);
+        using var expected = fx.Host.ExpectError("notCachedPopup does not exist in cache");
         Assert.Null(rm.CreatePopupPrefabInstanceFromCache("notCachedPopup"));
     }
 

@@ -4,12 +4,14 @@ using Moonbrew.Game.Motion;
 
 namespace Moonbrew.Game.Tests.Motion;
 
-public sealed class FlightTests
+public sealed class FlightTests : IDisposable
 {
     private const float Dt = 0.03f;
     private readonly HeadlessHost host = new();
 
     private static MoveToDest2 NewFlyer() => new SceneObject("flyer").AddComponent<MoveToDest2>();
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void A_flight_waits_a_frame_moves_two_over_speed_seconds_and_ends_on_the_next_call_without_moving()

@@ -42,5 +42,6 @@ internal sealed class MotionFixture : IDisposable
     {
         GameSound.PlaySoundHandler = null;
         Log.RemoveSink(LogSink);
+        Host.Dispose();
     }
 }

@@ -4,13 +4,15 @@ using Moonbrew.Game.Motion;
 
 namespace Moonbrew.Game.Tests.Motion;
 
-public sealed class MoveToDestTests
+public sealed class MoveToDestTests : IDisposable
 {
     private const float Dt = 0.02f;
     private static readonly Vector3 Far = new(10f, 0f, 0f);
     private readonly HeadlessHost host = new();
 
     private static MoveToDest NewMover() => new SceneObject("tile").AddComponent<MoveToDest>();
+
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(0f, 0f)]

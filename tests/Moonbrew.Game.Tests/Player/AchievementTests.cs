@@ -4,15 +4,17 @@ using Moonbrew.Game.Player;
 
 namespace Moonbrew.Game.Tests.Player;
 
-public sealed class AchievementTests
+public sealed class AchievementTests : IDisposable
 {
     private readonly MemoryKeyValueStore store = new();
+    private readonly HeadlessHost host = new();
 
     public AchievementTests()
     {
-        _ = new HeadlessHost();
         KeyValueStore.Current = store;
     }
+
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(AchievementType.adventurer, 20, "coin_1")]
@@ -64,6 +66,7 @@ public sealed class AchievementTests
         Log.AddSink(log);
         try
         {
+            using var expected = host.ExpectError("Unprocessed");
             var ai = new AchievementInfo(AchievementType.superstar, 9);
             Assert.Equal(2147483637, ai.GetRequireValue());
             Assert.Equal(2147483637, ai.GetRewardValue());

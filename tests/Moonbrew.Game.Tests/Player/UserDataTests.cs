@@ -10,10 +10,10 @@ public sealed class UserDataTests : IDisposable
     private readonly MemoryKeyValueStore store = new();
     private readonly MemoryLogSink log = new();
     private DateTime now = new(2026, 12, 23, 10, 0, 0);
+    private HeadlessHost host = new();
 
     public UserDataTests()
     {
-        _ = new HeadlessHost();
         KeyValueStore.Current = store;
         LocalClock.SetSource(() => now);
         Log.AddSink(log);
@@ -23,11 +23,12 @@ public sealed class UserDataTests : IDisposable
     {
         Log.RemoveSink(log);
         LocalClock.UseSystemClock();
+        host.Dispose();
     }
 
-    private static UserData Reload()
+    private UserData Reload()
     {
-        _ = new HeadlessHost();
+        host = new HeadlessHost();
         return UserData.me;
     }
 
@@ -206,6 +207,7 @@ public sealed class UserDataTests : IDisposable
     public void UnreadableStoredDateIsReadAsNowAndLogged()
     {
         store.SetString("___lastTimeViewAdsFreeSpin", "2019-13-40-99:00:00");
+        using var expected = host.ExpectError("DateFromString parse error");
         Assert.Equal(now, UserData.me.lastTimeViewAdsFreeSpin);
         Assert.Contains(log.Errors, e => e.StartsWith("DateFromString parse error:2019-13-40-99:00:00 => exp:", StringComparison.Ordinal));
         Assert.Equal("2019-13-40-99:00:00", store.GetString("___lastTimeViewAdsFreeSpin"));

@@ -5,16 +5,19 @@ using Moonbrew.Game.Screens;
 
 namespace Moonbrew.Game.Tests.Screens;
 
-public sealed class LevelPopupTests
+public sealed class LevelPopupTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly Canvas canvas;
 
     public LevelPopupTests()
     {
-        LevelPopupTemplates.Register();
+        // The popups take the resource manager, which caches the game's start templates when first used.
+        Game.Board.HeadlessBoard.RegisterContent();
         canvas = Canvas.Create("canvasPopup", 10);
     }
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void HelpPagesStopAtTheFirstAndTheLast()
