@@ -49,6 +49,29 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Contains(because, error);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_play_that_logs_an_error_prints_it_and_ends_with_exit_code_3(bool json)
+    {
+        // A goal that names nothing to collect is reported by the board as it opens.
+        var file = Write(new LevelFixture().Goals("t=0 2").Board("x 5 6 4", "1 2 1 6", "3 1 3 5"));
+        var (code, output, _) = Play(file, "1,1>0,1", json);
+
+        Assert.Equal(PlayCommand.ExitErrorLogged, code);
+        const string error = "LevelGoalOnBoard => GetSpriteName => Unprocessed";
+        if (json)
+        {
+            var root = JsonDocument.Parse(output).RootElement;
+            Assert.Contains(error, root.GetProperty("log").EnumerateArray().Select(e => e.GetString()));
+            Assert.Equal(nameof(GameBoardState.ready), root.GetProperty("state").GetString());
+        }
+        else
+        {
+            Assert.Contains("error: " + error, output, StringComparison.Ordinal);
+        }
+    }
+
     private string Write(LevelFixture level)
     {
         var path = Path.Combine(folder, "7");

@@ -11,14 +11,19 @@ namespace Moonbrew.LevelTool.Commands;
 /// <summary>
 /// "play LEVELFILE [--seed N] [--moves "…"] [--json]": plays a level headless, frame by frame, with
 /// the given moves made by the pointer once the board is ready, and prints where the board ends up.
+/// Exit codes: 0 played, 1 the file or level cannot be read, 2 a move cannot be made, 3 the play
+/// logged an error (listed in the output's log).
 /// </summary>
 public sealed class PlayCommand : Command
 {
     /// <summary>Frames the board may take to become ready for a move or to settle (two minutes of game time).</summary>
     public const int FrameLimit = 48 * 120;
 
+    /// <summary>The level was played and printed, but the game logged an error on the way.</summary>
+    public const int ExitErrorLogged = 3;
+
     public PlayCommand()
-        : base("play", "Play a level file headless with the given moves and print the final board.")
+        : base("play", "Play a level file headless with the given moves and print the final board. Exit 0 when played, 1 when the file or level cannot be read, 2 when a move cannot be made, 3 when the play logged an error.")
     {
         var file = new Argument<FileInfo>("LEVELFILE") { Description = "A level file, scrambled or plain JSON." };
         var seed = new Option<int>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1 };
@@ -83,7 +88,7 @@ public sealed class PlayCommand : Command
             var number = int.TryParse(Path.GetFileNameWithoutExtension(file.Name), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
             using var store = dataDir is null ? null : new SqliteKeyValueStore(Path.Combine(Directory.CreateDirectory(dataDir).FullName, KeyValueStore.FileName));
             KeyValueStore.Current = store is null ? new MemoryKeyValueStore() : store;
-            var game = HeadlessBoard.Open(level, seed, number);
+            var game = HeadlessBoard.Open(level, seed, number, failOnError: false);
             game.BuyMovesWhenOutOfMoves = buyMoves;
             foreach (var move in moves)
             {
@@ -110,7 +115,7 @@ public sealed class PlayCommand : Command
             }
 
             output.Write(asJson ? PlayReport.Json(game, log) : PlayReport.Text(game, log));
-            return 0;
+            return log.Errors.Any() ? ExitErrorLogged : 0;
         }
         finally
         {
