@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Moonbrew.Desktop.Tests;
 
 /// <summary>Starts the real window and looks at the start-up screen and the scene-change curtain.</summary>
@@ -11,31 +9,17 @@ public sealed class StartUpWindowTests
 
     private static ScreenshotImage Shoot(int frames)
     {
-        var file = Path.Combine(Path.GetTempPath(), $"moonbrew-startup-{Environment.ProcessId}-{frames}.png");
-        var dataDir = Path.Combine(Path.GetTempPath(), $"moonbrew-startup-data-{Environment.ProcessId}");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Moonbrew.Desktop.dll"));
-        foreach (var arg in new[] { "--screenshot", file, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), "the window did not close");
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {output.Result} {errors.Result}");
+        var folder = Directory.CreateTempSubdirectory("moonbrew-startup-").FullName;
         try
         {
+            var file = Path.Combine(folder, "shot.png");
+            var (exit, output) = DesktopProcess.Run(new[] { "--screenshot", file, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder });
+            Assert.True(exit == 0, $"exit {exit}: {output}");
             return ScreenshotImage.Load(file);
         }
         finally
         {
-            File.Delete(file);
+            Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -71,7 +71,7 @@ public sealed class WindowSmokeTests : IDisposable
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
-        });
+        }, expectError: "DISPLAY");
 
         Assert.Equal(DesktopApp.ExitNoDisplay, exit);
         Assert.Contains("DISPLAY", output);
