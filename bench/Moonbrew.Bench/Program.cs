@@ -6,7 +6,8 @@ namespace Moonbrew.Bench;
 /// Runs the benchmarks: dotnet run -c Release --project bench/Moonbrew.Bench -- --filter '*'.
 /// With --alloc it only steps the benchmark scene and prints the bytes one frame allocates; with
 /// --level-end it plays a level's end headless and prints the time and bytes a frame of its bonus
-/// time and of its won popup take.
+/// time and of its won popup take; with --map it enters the level map and glides it, printing the time
+/// of an entry and the time, bytes and paint items of a gliding frame.
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,12 @@ public static class Program
             host.StepFrames(frames);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"{bytes / (double)frames:0.#} bytes a frame over {frames} frames; {host.DrawList.Count} draw items");
+            return;
+        }
+
+        if (args is ["--map", ..])
+        {
+            MapReport.Print();
             return;
         }
 

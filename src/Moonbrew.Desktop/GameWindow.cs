@@ -221,6 +221,7 @@ internal sealed class GameWindow : IDisposable
     private void Sample()
     {
         var back = false;
+        var keys = NavigationKeys.None;
         int key;
         while ((key = Raylib.GetKeyPressed()) != 0)
         {
@@ -232,6 +233,24 @@ internal sealed class GameWindow : IDisposable
                 case KeyboardKey.F11:
                     toggleFullScreen = true;
                     break;
+                case KeyboardKey.PageUp:
+                    keys |= NavigationKeys.PageUp;
+                    break;
+                case KeyboardKey.PageDown:
+                    keys |= NavigationKeys.PageDown;
+                    break;
+                case KeyboardKey.Home:
+                    keys |= NavigationKeys.Home;
+                    break;
+                case KeyboardKey.End:
+                    keys |= NavigationKeys.End;
+                    break;
+                case KeyboardKey.Up:
+                    keys |= NavigationKeys.Up;
+                    break;
+                case KeyboardKey.Down:
+                    keys |= NavigationKeys.Down;
+                    break;
             }
         }
 
@@ -241,7 +260,8 @@ internal sealed class GameWindow : IDisposable
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.GetMousePosition(),
             Raylib.GetMouseWheelMove(),
-            back);
+            back,
+            keys);
     }
 
     private Letterbox UpdateWindowSize()

@@ -1,6 +1,8 @@
+using Moonbrew.Engine;
+
 namespace Moonbrew.Desktop.Tests;
 
-/// <summary>Starts the real window for a new player and looks at the level chooser once the curtain has opened.</summary>
+/// <summary>Starts the real window on the level map, for a new player and for one a few levels in, and looks at it once the curtain has opened.</summary>
 public sealed class MapWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("moonbrew-map-").FullName;
@@ -13,21 +15,58 @@ public sealed class MapWindowTests : IDisposable
 
     private static bool IsGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.B < 150;
 
-    private static bool IsGrey((byte R, byte G, byte B) c) => Math.Abs(c.R - c.G) < 30 && Math.Abs(c.G - c.B) < 40 && c.R > 50;
+    /// <summary>A screenshot of the map with the player's progress stored first (no store: a new player).</summary>
+    private ScreenshotImage Shoot(string name, int lastUnlock)
+    {
+        var dataDir = Path.Combine(folder, name);
+        Directory.CreateDirectory(dataDir);
+        if (lastUnlock > 1)
+        {
+            using var store = new SqliteKeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName));
+            store.SetInt("___lastUnlockMapNode", lastUnlock);
+            for (var n = 1; n < lastUnlock; n++)
+            {
+                store.SetInt("___mapNode_" + n + "_star", 3);
+            }
+
+            store.SetInt("___totalStar", 3 * (lastUnlock - 1));
+        }
+
+        var shot = Path.Combine(folder, name + ".png");
+        var (exit, output) = DesktopProcess.Run(new[] { "--screenshot", shot, "--frames", "240", "--data-dir", dataDir, "--no-ads" });
+        Assert.True(exit == 0, output);
+        return ScreenshotImage.Load(shot);
+    }
+
+    /// <summary>Gold pixels in the map's middle (under the header, between the side buttons), on a grid of design points.</summary>
+    private static int GoldInMap(ScreenshotImage image)
+    {
+        var count = 0;
+        for (var y = 620f; y < 1560f; y += 8f)
+        {
+            for (var x = 180f; x < 780f; x += 8f)
+            {
+                count += IsGold(image.At(x / 960f, y / 1600f)) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
 
     [SkippableFact]
-    public void A_new_player_sees_level_one_in_gold_the_next_levels_locked_and_the_gold_coin_in_the_header()
+    public void The_map_opens_for_a_new_player_with_the_header_and_lights_up_with_stars_and_path_after_a_few_wins()
     {
         Skip.IfNot(HasDisplay, "no display to open a window on");
-        var shot = Path.Combine(folder, "map.png");
-        var (exit, output) = DesktopProcess.Run(new[] { "--screenshot", shot, "--frames", "240", "--data-dir", folder, "--no-ads" });
-        Assert.True(exit == 0, output);
-        var image = ScreenshotImage.Load(shot);
+        var fresh = Shoot("new", 1);
+        var later = Shoot("later", 7);
 
-        // Design points (960 × 1600, from the top-left): inside the rims of the nodes of levels 1 and 2, and the header coin.
-        (byte R, byte G, byte B) At(float x, float y) => image.At(x / 960f, y / 1600f);
-        Assert.True(IsGold(At(100f, 1290f)), $"level 1 node: {At(100f, 1290f)}");
-        Assert.True(IsGrey(At(320f, 1268f)), $"level 2 node: {At(320f, 1268f)}");
-        Assert.True(IsGold(At(66f, 96f)), $"header coin: {At(66f, 96f)}");
+        // The header coin, and level 1's glowing node with the witch over it near the foot of the screen.
+        Assert.True(IsGold(fresh.At(66f / 960f, 96f / 1600f)), $"header coin: {fresh.At(66f / 960f, 96f / 1600f)}");
+        var freshGold = GoldInMap(fresh);
+        Assert.InRange(freshGold, 40, 4000);
+
+        // Six won levels show their gold stars and the walked path is lit.
+        var laterGold = GoldInMap(later);
+        Assert.True(laterGold > freshGold * 1.5, $"gold in the map: new player {freshGold}, after six wins {laterGold}");
     }
 }

@@ -15,6 +15,7 @@ internal sealed class InputLatch
     private bool released;
     private bool down;
     private bool back;
+    private NavigationKeys navigation;
     private float scroll;
     private Vector2 window;
     private bool heldLastFrame;
@@ -22,8 +23,9 @@ internal sealed class InputLatch
     private bool pressOwed;
 
     /// <summary>One poll: the button's state and edges since the previous poll, the mouse position in window pixels.</summary>
-    public void Sample(bool buttonDown, bool buttonPressed, bool buttonReleased, Vector2 windowPosition, float wheel, bool backPressed)
+    public void Sample(bool buttonDown, bool buttonPressed, bool buttonReleased, Vector2 windowPosition, float wheel, bool backPressed, NavigationKeys keys = NavigationKeys.None)
     {
+        navigation |= keys;
         pressed |= buttonPressed;
         released |= buttonReleased;
         down = buttonDown;
@@ -40,6 +42,7 @@ internal sealed class InputLatch
             PointerPosition = box.WindowToScreen(window),
             ScrollDelta = scroll,
             BackPressed = back,
+            Navigation = navigation,
         };
 
         if (releaseOwed)
@@ -82,6 +85,7 @@ internal sealed class InputLatch
 
         heldLastFrame = state.PointerHeld;
         pressed = released = back = false;
+        navigation = NavigationKeys.None;
         scroll = 0f;
         return state;
     }

@@ -18,6 +18,11 @@ public sealed class FrameRenderer
     private readonly List<(Vector2 Min, Vector2 Max)> maskRects = new();
     private readonly List<(Vector2 Min, Vector2 Max)> pieces = new();
 
+    // The camera's view in world units, widened by nothing: a world item wholly outside it is not painted.
+    private Vector2 viewMin;
+    private Vector2 viewMax;
+    private bool cull;
+
     internal List<(Graphic Graphic, Vector4 Rect)> FrontHits { get; } = new();
 
     internal List<(Graphic Graphic, Vector4 Rect)> BackHits { get; } = new();
@@ -42,9 +47,14 @@ public sealed class FrameRenderer
         FrontHits.Clear();
         BackHits.Clear();
         WorldTargets.Clear();
+        cull = camera is not null;
         if (camera is not null)
         {
             list.ClearColor = camera.BackgroundColor;
+            var half = new Vector2(Screen.Width, Screen.Height) / (2f * camera.PixelsPerUnit);
+            var c = camera.Transform.Position;
+            viewMin = new Vector2(c.X, c.Y) - half;
+            viewMax = new Vector2(c.X, c.Y) + half;
         }
 
         var seq = 0;
@@ -90,10 +100,18 @@ public sealed class FrameRenderer
                     CollectNestedCanvases(obj, ref seq);
                     return;
                 case SpriteRenderer sr when sr.Enabled && sr.Sprite is not null:
-                    worldItems.Add(new WorldEntry(sr, sr.SortingOrder, seq++));
+                    if (InView(sr.Transform, sr.WorldSize.Length()))
+                    {
+                        worldItems.Add(new WorldEntry(sr, sr.SortingOrder, seq++));
+                    }
+
                     break;
                 case Text t when t.Enabled && t.Value.Length > 0:
-                    worldItems.Add(new WorldEntry(t, t.SortingOrder, seq++));
+                    if (InView(t.Transform, MathF.Abs(t.FontSize * t.Transform.LossyScale.Y) * (t.Value.Length + 1)))
+                    {
+                        worldItems.Add(new WorldEntry(t, t.SortingOrder, seq++));
+                    }
+
                     break;
                 case SpriteMask m when m.Enabled:
                     masks.Add(m);
@@ -108,6 +126,21 @@ public sealed class FrameRenderer
         {
             CollectWorld(child.SceneObject, ref seq);
         }
+    }
+
+    /// <summary>
+    /// Whether something within <paramref name="reach"/> world units of the object's point can be in the
+    /// camera's view: the reach is the drawing's whole diagonal, so any pivot and rotation are covered.
+    /// </summary>
+    private bool InView(Transform transform, float reach)
+    {
+        if (!cull)
+        {
+            return true;
+        }
+
+        var p = transform.Position;
+        return p.X + reach >= viewMin.X && p.X - reach <= viewMax.X && p.Y + reach >= viewMin.Y && p.Y - reach <= viewMax.Y;
     }
 
     /// <summary>A canvas inside a canvas paints on its own, in its own order; the outer one skips it.</summary>

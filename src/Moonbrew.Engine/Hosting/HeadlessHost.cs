@@ -85,6 +85,7 @@ public sealed class HeadlessHost : GameHost, IDisposable
         next.PointerReleased = false;
         next.BackPressed = false;
         next.ScrollDelta = 0;
+        next.Navigation = NavigationKeys.None;
         Frame(dt, frame);
         CheckErrors();
     }
@@ -151,4 +152,10 @@ public sealed class HeadlessHost : GameHost, IDisposable
     }
 
     public void PressBack() => next.BackPressed = true;
+
+    /// <summary>Navigation keys go down in the next frame.</summary>
+    public void PressKeys(NavigationKeys keys) => next.Navigation |= keys;
+
+    /// <summary>The mouse wheel turns in the next frame (positive: away from the player).</summary>
+    public void Scroll(float wheel) => next.ScrollDelta += wheel;
 }

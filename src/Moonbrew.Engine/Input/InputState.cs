@@ -13,4 +13,5 @@ public struct InputState
     public bool PointerReleased;
     public bool BackPressed;
     public float ScrollDelta;
+    public NavigationKeys Navigation;
 }

@@ -19,7 +19,11 @@ public static class Pointer
     /// <summary>The device back key (Escape on the desktop) went down this frame.</summary>
     public static bool BackPressed => State.BackPressed;
 
+    /// <summary>Mouse wheel turns this frame: positive when turned away from the player (up).</summary>
     public static float ScrollDelta => State.ScrollDelta;
+
+    /// <summary>The navigation keys that went down this frame.</summary>
+    public static NavigationKeys Navigation => State.Navigation;
 
     /// <summary>True when the press of this frame landed on an interface element.</summary>
     public static bool OverInterface => GameHost.Current.Events.PressedOnInterface;

@@ -2,6 +2,7 @@ using Moonbrew.Engine;
 using Moonbrew.Game.Content.Art;
 using Moonbrew.Game.Content.Board;
 using Moonbrew.Game.Content.Fx;
+using Moonbrew.Game.Content.Map;
 using Moonbrew.Game.Content.Scenes;
 using Moonbrew.Game.Content.Templates;
 
@@ -23,7 +24,7 @@ public static class GameScenes
         ChangeScreenTemplate.Register();
         Services.SdkManagerTemplate.Register();
         SceneManager.Register(SplashScene.Name, SplashScene.Build);
-        SceneManager.Register(LevelChooserScene.Name, LevelChooserScene.Build);
+        MapScene.Register();
 
         // The board side registers its own scene; the placeholder only fills the gap until then.
         if (!SceneManager.Exists(PlaceholderScenes.Board))

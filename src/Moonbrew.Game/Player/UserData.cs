@@ -90,7 +90,11 @@ public sealed class UserData
 
     public void LoadGold() => gold = Store.GetInt("___gold", Defines.userInitGold);
 
-    public void LoadTotalStar() => totalStar = Store.GetInt("___totalStar", 0);
+    /// <summary>
+    /// The star total; a store written before the win flow kept it has no total yet, and then it is
+    /// the sum of the stars stored for the levels won so far.
+    /// </summary>
+    public void LoadTotalStar() => totalStar = Store.HasKey("___totalStar") ? Store.GetInt("___totalStar", 0) : SumOfWonStars();
 
     public void LoadTotalViewAds() => totalViewAds = Store.GetInt("___totalViewAds", 0);
 
@@ -234,8 +238,11 @@ public sealed class UserData
 
     public static string MapNodeStarKey(int level) => "___mapNode_" + level + "_star";
 
+    /// <summary>Records a won level and its stars; the star total moves by the change to that level's stored stars.</summary>
     public void WinLevel(int level, int startAchieve)
     {
+        // Stars stored before the level was won (there should be none) never counted in the total.
+        var counted = level < lastUnlockMapNode ? Store.GetInt(MapNodeStarKey(level), 0) : 0;
         if (level == lastUnlockMapNode)
         {
             lastUnlockMapNode = level + 1;
@@ -244,6 +251,19 @@ public sealed class UserData
 
         Log.Info("WinLevel => " + MapNodeStarKey(level) + ":" + startAchieve);
         Store.SetInt(MapNodeStarKey(level), startAchieve);
+        AddTotalStar(startAchieve - counted);
+    }
+
+    private static int SumOfWonStars()
+    {
+        var lastWon = Math.Min(Store.GetInt("___lastUnlockMapNode", 1) - 1, Defines.totalMapNode);
+        var total = 0;
+        for (var n = 1; n <= lastWon; n++)
+        {
+            total += Math.Clamp(Store.GetInt(MapNodeStarKey(n), 0), 0, 3);
+        }
+
+        return total;
     }
 
     public void GetCurrentMapNodeInfo(int mapNode, ref int star, ref NodeStatus nodeStatus)

@@ -62,6 +62,28 @@ public sealed class PaintListTests : EngineTest
     }
 
     [Fact]
+    public void World_items_wholly_outside_the_camera_view_are_left_out_and_the_view_follows_the_camera()
+    {
+        // The view is 9.6 x 16 units around the camera; the tile is 1 unit, a label 0.4 units a letter.
+        Sprite(1, order: 0, at: new Vector2(0f, 8.4f));
+        Sprite(2, order: 0, at: new Vector2(0f, 9.6f));
+        Sprite(3, order: 0, at: new Vector2(-5.1f, 0f));
+        Sprite(4, order: 0, at: new Vector2(0f, -30f));
+        var label = new SceneObject("label").AddComponent<Text>();
+        label.Value = "12";
+        label.FontSize = 0.4f;
+        label.Color = new Color32(9, 0, 0);
+        label.Transform.Position = new Vector3(0f, -8.1f, 0f);
+
+        Host.Step();
+        Assert.Equal([1, 3, 9], Painted());
+
+        Camera.Main!.Transform.Position = new Vector3(0f, -30f, 0f);
+        Host.Step();
+        Assert.Equal([4], Painted());
+    }
+
+    [Fact]
     public void Masked_sprites_paint_only_inside_the_masks_that_cover_their_order()
     {
         Mask(new Vector2(0f, 0f));

@@ -130,6 +130,41 @@ public sealed class UserDataTests : IDisposable
         Assert.Equal(6, Reload().lastUnlockMapNode);
     }
 
+    /// <summary>Wins as "level:stars" in order; a replay may bring fewer or more stars than before.</summary>
+    [Theory]
+    [InlineData("1:3 2:1 3:2")]
+    [InlineData("1:3 2:1 2:3 1:0")]
+    [InlineData("1:0 1:0 2:2 3:3 2:1")]
+    public void TheStarTotalIsAlwaysTheSumOfTheStoredStarsOfTheWonLevels(string wins)
+    {
+        var u = UserData.me;
+        foreach (var win in wins.Split(' '))
+        {
+            var parts = win.Split(':');
+            u.WinLevel(int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+            var sum = Enumerable.Range(1, u.lastUnlockMapNode - 1).Sum(n => store.GetInt(UserData.MapNodeStarKey(n)));
+            Assert.Equal(sum, u.totalStar);
+        }
+
+        Assert.Equal(u.totalStar, store.GetInt("___totalStar"));
+        Assert.Equal(u.totalStar, Reload().totalStar);
+    }
+
+    [Fact]
+    public void AStoreWithoutAStarTotalCountsTheStarsOfItsWonLevels()
+    {
+        store.SetInt("___lastUnlockMapNode", 4);
+        store.SetInt("___mapNode_1_star", 3);
+        store.SetInt("___mapNode_2_star", 1);
+        store.SetInt("___mapNode_3_star", 2);
+        store.SetInt("___mapNode_9_star", 3);
+
+        Assert.Equal(6, Reload().totalStar);
+        Assert.False(store.HasKey("___totalStar"));
+        UserData.me.WinLevel(4, 2);
+        Assert.Equal(8, store.GetInt("___totalStar"));
+    }
+
     [Theory]
     [InlineData(7, 9, NodeStatus.lastUnlock, 9)]
     [InlineData(8, 9, NodeStatus.notYetUnlock, 0)]

@@ -62,15 +62,18 @@ public static class ArtNames
     public const string MagicRingFill = "magicRingFill";
 
     // Level map ("mapNodeIcon1" current, "mapNodeIcon2" open, "mapNodeIcon3" locked, "witchNodeIcon")
-    public const string MapPathDot = "mapPathDot";
-    public const string MapSky = "mapSky";
     public const string MapStars = "mapStars";
     public const string MapMoon = "mapMoon";
     public const string MapCloud = "mapCloud";
-    public const string MapHill = "mapHill";
     public const string MapPine = "mapPine";
-    public const string MapCottage = "mapCottage";
     public const string MapMushroom = "mapMushroom";
+    public const string MapStar = "mapStar";
+    public const string MapPathDash = "mapPathDash";
+    public const string MapNodeGlow = "mapNodeGlow";
+    public const string MapNodeRays = "mapNodeRays";
+    public const string MapTitle = "mapTitle";
+    public const string MapBackLow = "mapBackLow";
+    public const string MapBackHigh = "mapBackHigh";
 
     // Spin wheel
     public const string WheelDisc = "wheelDisc";

@@ -11,7 +11,7 @@ internal static class PlaceholderScenes
 {
     public const string Board = "Board";
 
-    public static void BuildBoard() => Build(Board, "The board is coming soon", "Back to map", () => ChangeScreenScr.instance?.ChangeScene(LevelChooserScene.Name, null));
+    public static void BuildBoard() => Build(Board, "The board is coming soon", "Back to map", () => ChangeScreenScr.instance?.ChangeScene(Moonbrew.Game.Screens.Map.MapManaagerScr.SceneName, null));
 
     private static void Build(string scene, string message, string buttonLabel, Action onPress)
     {
