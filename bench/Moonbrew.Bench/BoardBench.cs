@@ -18,7 +18,7 @@ internal static class BoardBench
     public static string LevelSource()
     {
         var row = string.Join(' ', Enumerable.Repeat(".", Size));
-        return "move 100000000\nstars 0 0 0\nmagic 0 0\ngoal tot=chainRightLeft 999999\n"
+        return "move 99\nstars 0 0 0\nmagic 0 0\ngoal tot=chainRightLeft 9999\n"
             + "board\nat 0 0\ncolours 1 2 3 4 5 6\nspawn top\nrows\n" + string.Join('\n', Enumerable.Repeat(row, Size));
     }
 
@@ -27,6 +27,9 @@ internal static class BoardBench
     {
         Log.Enabled = false;
         var level = LevelData.Parse(LevelSourceCompiler.Compile(LevelSource()), "bench");
+
+        // More moves than a level file may give, so that no run ends for want of them.
+        level.Level!.remainMoves = 100_000_000;
         // Level 2 with fresh player data: no first-level help, no stored progress.
         KeyValueStore.Current = new MemoryKeyValueStore();
         var game = HeadlessBoard.Open(level, seed, 2, frameTime);

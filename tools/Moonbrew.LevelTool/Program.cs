@@ -17,6 +17,15 @@ public static class Program
             new BuildCommand(),
             new PlayCommand(),
         };
-        return root.Parse(args).Invoke();
+        // A fault in the tool is one line on the error stream and exit code 1, never a stack trace.
+        try
+        {
+            return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"error: {ex.GetType().Name}: {ex.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
     }
 }

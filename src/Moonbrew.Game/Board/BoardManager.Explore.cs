@@ -170,10 +170,12 @@ public sealed partial class BoardManager
         }
         else
         {
+            var plainTile = (int)cell.cellType is >= 1 and <= 6;
             cell.ExploreMe();
-            if (cell.isQuestionmark && cell.isBooster)
+            if (!plainTile && cell.isBooster)
             {
-                // A question mark outlives its hit to become a new tile; the booster it carried has gone off and must not stay on it.
+                // A question mark, cake or machine outlives its hit; the booster it carried has gone off and must not
+                // stay on it to be fired again by every later pass (the win bonus fires all boosters until none is left).
                 cell.UpgradeToBooster(BoosterType.notSet);
             }
         }

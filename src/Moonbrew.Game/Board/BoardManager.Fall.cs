@@ -331,6 +331,11 @@ public sealed partial class BoardManager
             cell.UpdateCurrentSpriteUIFall();
         }
 
+        if (roundCombo >= MaxCascadePasses)
+        {
+            BreakLinesOfFallenTiles();
+        }
+
         var result = GetAllMatchCell(lstFallingDownCell, false);
         if (result.lstAllMatched.Count > 0)
         {
@@ -343,6 +348,36 @@ public sealed partial class BoardManager
         else
         {
             CheckAndChangeToReadyState();
+        }
+    }
+
+    /// <summary>
+    /// Clear passes one settle may chain before the tiles that fall are made to stand in no line:
+    /// a board drawing from one or two colours would otherwise cascade for ever.
+    /// </summary>
+    public const int MaxCascadePasses = 50;
+
+    // Each fallen plain tile in a line takes a colour that makes none: the board's own first, then any of the six.
+    private void BreakLinesOfFallenTiles()
+    {
+        foreach (var cell in lstFallingDownCell)
+        {
+            if ((int)cell.cellType is < 1 or > 6 || cell.isBooster || HasTileObstacle(cell) || !IsValidMove(cell))
+            {
+                continue;
+            }
+
+            var kinds = GetBoardUI(cell.boardNumber).boardData.lstAvalibleCellType;
+            for (var i = 0; i < kinds.Count + 6 && IsValidMove(cell); i++)
+            {
+                var kind = i < kinds.Count ? kinds[i] : (CellType)(i - kinds.Count + 1);
+                if (kind != cell.cellType && (int)kind is >= 1 and <= 6)
+                {
+                    cell.ChangeCellType(kind);
+                }
+            }
+
+            cell.UpdateCurrentSpriteUI();
         }
     }
 

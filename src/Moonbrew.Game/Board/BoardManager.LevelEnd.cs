@@ -52,6 +52,15 @@ public sealed partial class BoardManager
         StartRoutine(WaitForShowWinPopup(hasBigText));
     }
 
+    /// <summary>Moves the win bonus turns into rockets at most; each move left after them scores <see cref="BonusScorePerMove"/>.</summary>
+    public const int MaxBonusRockets = 20;
+
+    /// <summary>Points for each move left once the bonus has made its rockets: about what a rocket's row of tiles scores.</summary>
+    public const int BonusScorePerMove = 150;
+
+    /// <summary>Rockets the win bonus has made in this level.</summary>
+    public int bonusRocketsMade;
+
     public IEnumerator WaitForShowWinPopup(bool hasBigText)
     {
         if (hasBigText)
@@ -59,7 +68,15 @@ public sealed partial class BoardManager
             yield return Wait.Seconds(1.2f);
         }
 
-        var n = levelData.remainMoves;
+        if (bonusRocketsMade >= MaxBonusRockets && levelData.remainMoves > 0)
+        {
+            // Past the rockets' cap the moves left are scored at once, so a large budget cannot keep the bonus going.
+            AddScore(levelData.remainMoves * BonusScorePerMove, txtMoves?.Transform);
+            levelData.DeductRemainTurn(levelData.remainMoves);
+            UpdateRemainTurnUI();
+        }
+
+        var n = Math.Min(levelData.remainMoves, MaxBonusRockets - bonusRocketsMade);
         if (n > 0)
         {
             var candidates = GetListCellForUpgradeToBooster();
@@ -78,6 +95,7 @@ public sealed partial class BoardManager
                 void Upgrade()
                 {
                     target.UpgradeToBooster(GetRandomBoosterHorizalVertical());
+                    bonusRocketsMade++;
                     levelData.DeductRemainTurn(1);
                     UpdateRemainTurnUI();
                     arrived = true;

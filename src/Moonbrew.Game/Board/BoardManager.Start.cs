@@ -89,6 +89,7 @@ public sealed partial class BoardManager
         AudioManager.me.PlayGameMusic();
         roundCombo = 0;
         isProcessedBonusTime = false;
+        bonusRocketsMade = 0;
         totalScore = 0;
         UpdateTotalScoreUI();
         startAchieve = 0;

@@ -71,6 +71,9 @@ public sealed class HeadlessBoard
         Frames++;
     }
 
+    /// <summary>Why the level could not be built; null when it plays.</summary>
+    public string? LevelError => Board.levelError;
+
     /// <summary>The level is over: its won or lost popup is open (or the level could not be built).</summary>
     public bool IsFinal =>
         Board.levelError is not null

@@ -58,9 +58,7 @@ public sealed class BoardData
                 tile.Add((TileObstacleType)LevelJson.Int(cellNode, "tot"));
                 if (!dictCellsStartLevel.TryAdd(cell.dictKey, cell))
                 {
-                    throw new LevelFileException(
-                        LevelLoadFailure.DuplicatePosition,
-                        $"board {boardNumber} lists row {cell.p.r}, column {cell.p.c} more than once");
+                    throw new LevelFileException(LevelLoadFailure.DuplicatePosition, LevelFileShape.DuplicateMessage(boardNumber, cell.p.r, cell.p.c));
                 }
             }
         }

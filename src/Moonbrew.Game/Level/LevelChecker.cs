@@ -23,7 +23,7 @@ public static class LevelChecker
             }
 
             numbers.Add(number);
-            reports.Add(new LevelFileReport(name, CheckText(File.ReadAllText(file))));
+            reports.Add(new LevelFileReport(name, CheckFile(file)));
         }
 
         reports.Sort((a, b) => int.Parse(a.FileName, CultureInfo.InvariantCulture).CompareTo(int.Parse(b.FileName, CultureInfo.InvariantCulture)));
@@ -58,6 +58,12 @@ public static class LevelChecker
         && number > 0
         && number.ToString(CultureInfo.InvariantCulture) == name;
 
+    /// <summary>Checks one level file on disk, which must be a regular file of reasonable size.</summary>
+    public static IReadOnlyList<LevelProblem> CheckFile(string path) =>
+        LevelFileReader.TryRead(path, out var text, out var error)
+            ? CheckText(text)
+            : [new LevelProblem(LevelProblemSeverity.Error, error)];
+
     /// <summary>Checks the text of one level file, scrambled or plain.</summary>
     public static IReadOnlyList<LevelProblem> CheckText(string text)
     {
@@ -73,11 +79,11 @@ public static class LevelChecker
             LevelFileShape.Check(doc.RootElement, problems);
         }
 
-        var result = LevelData.ParseCore(text);
+        var result = LevelData.ParseCore(text, validate: false);
         if (result.Level is null)
         {
-            // The shape check has already named every position listed twice.
-            if (result.Failure != LevelLoadFailure.DuplicatePosition)
+            // The shape check may have named the fault already (a position listed twice).
+            if (!problems.Any(p => p.IsError && p.Message == result.Error))
             {
                 problems.Add(new(LevelProblemSeverity.Error, result.Error!));
             }

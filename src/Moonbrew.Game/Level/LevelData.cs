@@ -38,11 +38,17 @@ public sealed class LevelData
     public static LevelLoadResult LoadLevel(int level)
     {
         var path = Defines.levelPath + level.ToString(CultureInfo.InvariantCulture);
-        var text = Resources.LoadText(path);
-        if (text is null)
+        var file = Resources.ResolveText(path);
+        if (file is null)
         {
             Log.Error("Can not load level:" + level.ToString(CultureInfo.InvariantCulture));
             return LevelLoadResult.Fail(LevelLoadFailure.NotFound, $"Level {level}: there is no level file {path}");
+        }
+
+        if (!LevelFileReader.TryRead(file, out var text, out var unreadable))
+        {
+            Log.Error("Can not load level:" + level.ToString(CultureInfo.InvariantCulture) + " " + unreadable);
+            return LevelLoadResult.Fail(LevelLoadFailure.Unreadable, $"Level {level} ({path}): {unreadable}");
         }
 
         var result = Parse(text, $"Level {level} ({path})");
@@ -65,7 +71,8 @@ public sealed class LevelData
     }
 
     /// <summary>As <see cref="Parse"/>, with the bare reason as the error.</summary>
-    internal static LevelLoadResult ParseCore(string text)
+    /// <remarks>Without validation the level is built as far as it can be, for the checker to list every fault.</remarks>
+    internal static LevelLoadResult ParseCore(string text, bool validate = true)
     {
         if (!TryReadJson(text, out var doc, out var failure, out var reason))
         {
@@ -76,7 +83,7 @@ public sealed class LevelData
         {
             try
             {
-                return LevelLoadResult.Ok(Build(doc.RootElement));
+                return LevelLoadResult.Ok(Build(doc.RootElement, validate));
             }
             catch (LevelFileException ex)
             {
@@ -124,7 +131,7 @@ public sealed class LevelData
         return true;
     }
 
-    private static LevelData Build(JsonElement root)
+    private static LevelData Build(JsonElement root, bool validate)
     {
         var level = new LevelData();
         level.lstTeleportData.AddRange(LevelJson.Array(root, "teleport").Select(t => new TeleportData(t)));
@@ -141,55 +148,29 @@ public sealed class LevelData
         level.score3Star = LevelJson.Int(root, "score3Star");
         level.magicChargeNeed = LevelJson.Int(root, "magicChargeNeed");
         level.magicChargePointPerTile = LevelJson.Int(root, "magicChargePointPerTile");
-        level.Validate();
+        if (validate)
+        {
+            Validate(root, level);
+        }
+
         return level;
     }
 
-    // What a board needs to be played at all; the level tool's checker reports the finer points.
-    private void Validate()
+    // What a level needs to be built and played to an end; the checker reports these in the same words.
+    private static void Validate(JsonElement root, LevelData level)
     {
-        if (boards.Count == 0)
+        var number = 0;
+        foreach (var board in LevelJson.Array(root, "boards"))
         {
-            throw new LevelFileException(LevelLoadFailure.NoBoards, "the level has no boards");
-        }
-
-        for (var i = 0; i < lstTeleportData.Count; i++)
-        {
-            var t = lstTeleportData[i];
-            foreach (var (end, board) in new[] { ("entry", t.fromBoard), ("exit", t.toBoard) })
+            foreach (var fault in LevelFileShape.GridFaults(board, ++number))
             {
-                if (board < 1 || board > boards.Count)
-                {
-                    throw new LevelFileException(
-                        LevelLoadFailure.TeleportOutsideGrid,
-                        $"teleport {i + 1} has its {end} on board {board}, but the level has {boards.Count} board(s)");
-                }
+                throw new LevelFileException(LevelLoadFailure.BadShape, fault);
             }
         }
 
-        for (var i = 0; i < boards.Count; i++)
+        if (LevelLimits.FirstFault(level) is { } first)
         {
-            var b = boards[i];
-            if (!ScreenGrid.Contains(b))
-            {
-                throw new LevelFileException(
-                    LevelLoadFailure.OutsideScreenGrid,
-                    $"board {i + 1} ({b.cellsStartLevel.Count} rows x {ScreenGrid.Width(b)} columns at screen row {b.startAtRow}, "
-                    + $"column {b.startAtCol}) does not fit the {ScreenGrid.Rows} x {ScreenGrid.Cols} screen grid");
-            }
-
-            if (b.lstAvalibleCellType.Count > 0)
-            {
-                continue;
-            }
-
-            var cells = b.cellsStartLevel.SelectMany(row => row).ToList();
-            if (cells.Any(c => c.cellType == CellType.random) || cells.Any(c => c.spawnPos))
-            {
-                throw new LevelFileException(
-                    LevelLoadFailure.NoAvailableKinds,
-                    $"board {i + 1} has random cells or spawn positions but its \"avalibleType\" list is empty");
-            }
+            throw new LevelFileException(first.Failure, first.Message);
         }
     }
 }

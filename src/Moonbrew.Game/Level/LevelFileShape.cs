@@ -43,7 +43,7 @@ internal static class LevelFileShape
         foreach (var board in LevelJson.Array(root, "boards"))
         {
             number++;
-            CheckGrid(board, number, problems);
+            problems.AddRange(GridFaults(board, number).Select(Error));
         }
     }
 
@@ -126,7 +126,8 @@ internal static class LevelFileShape
         return raw.Length > 24 ? raw[..24] + "…" : raw;
     }
 
-    private static void CheckGrid(JsonElement board, int number, List<LevelProblem> problems)
+    /// <summary>Where a board's rows and cells break the rectangle, in order, that the file format asks for.</summary>
+    internal static IEnumerable<string> GridFaults(JsonElement board, int number)
     {
         var rows = LevelJson.Array(board, "cells").ToList();
         int? width = null;
@@ -137,7 +138,7 @@ internal static class LevelFileShape
             var expected = rows.Count - 1 - i;
             if (r != expected)
             {
-                problems.Add(Error($"board {number}: row object {i + 1} has \"r\" {r}, but rows go from the top row down to 0, so it should be {expected}"));
+                yield return $"board {number}: row object {i + 1} has \"r\" {r}, but rows go from the top row down to 0, so it should be {expected}";
             }
 
             var cells = LevelJson.Array(rows[i], "cs").ToList();
@@ -146,11 +147,11 @@ internal static class LevelFileShape
                 var c = LevelJson.Int(cells[j], "c");
                 if (!seen.Add((r, c)))
                 {
-                    problems.Add(Error($"board {number}: row {r}, column {c} is listed more than once"));
+                    yield return DuplicateMessage(number, r, c);
                 }
                 else if (c != j)
                 {
-                    problems.Add(Error($"board {number}: row {r}: cell {j + 1} has \"c\" {c}; cells go from column 0 to the right, so it should be {j}"));
+                    yield return $"board {number}: row {r}: cell {j + 1} has \"c\" {c}; cells go from column 0 to the right, so it should be {j}";
                 }
             }
 
@@ -160,10 +161,13 @@ internal static class LevelFileShape
             }
             else if (cells.Count != width)
             {
-                problems.Add(Error($"board {number}: row {r} has {cells.Count} cells, the top row has {width}; a board is a rectangle (use \"t\": 200 for unused positions)"));
+                yield return $"board {number}: row {r} has {cells.Count} cells, the top row has {width}; a board is a rectangle (use \"t\": 200 for unused positions)";
             }
         }
     }
+
+    /// <summary>The words for a position listed twice, shared with the reader that stops on it.</summary>
+    internal static string DuplicateMessage(int board, int r, int c) => $"board {board} lists row {r}, column {c} more than once";
 
     private static LevelProblem Warn(string message) => new(LevelProblemSeverity.Warning, message);
 

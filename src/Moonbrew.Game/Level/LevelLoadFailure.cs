@@ -29,4 +29,28 @@ public enum LevelLoadFailure
 
     /// <summary>A board has random cells or spawn positions but no available kinds to draw from.</summary>
     NoAvailableKinds,
+
+    /// <summary>The file is not a regular file, or is larger than a level file can be.</summary>
+    Unreadable,
+
+    /// <summary>A board's rows or cells are not the rectangle, in order, that the file format asks for.</summary>
+    BadShape,
+
+    /// <summary>A number lies outside what a level can use (moves, added moves, goal counts, the meter, the board count).</summary>
+    OutOfRange,
+
+    /// <summary>Two boards cover the same screen position.</summary>
+    Overlap,
+
+    /// <summary>A teleport starts and ends on one cell, or has an end on an unused position.</summary>
+    BadTeleport,
+
+    /// <summary>A board has no playable cell.</summary>
+    NoPlayableCell,
+
+    /// <summary>A cell, booster, obstacle or colour code that the game does not know.</summary>
+    UnknownCode,
+
+    /// <summary>A tray names a position outside its board.</summary>
+    TrayOutsideBoard,
 }

@@ -19,21 +19,51 @@ internal sealed partial class LevelRules
 
     public void Check()
     {
+        foreach (var (_, message) in LevelLimits.Faults(level))
+        {
+            Error(message);
+        }
+
+        if (level.boards.Count is 0 or > LevelLimits.MaxBoards)
+        {
+            return;
+        }
+
         CheckNumbers();
         for (var i = 0; i < level.boards.Count; i++)
         {
             CheckBoard(level.boards[i], i + 1);
         }
 
-        CheckOverlap();
         CheckTeleports();
         CheckGoals();
         CheckSpecialCells();
+        CheckStartMove();
     }
 
-    private static bool IsColour(CellType t) => t >= CellType.type01 && t <= CellType.type06;
+    private static bool CanCarryBooster(CellType t) => t == CellType.random || IsColour(t);
 
-    private static bool IsKnownInFile(CellType t) => Enum.IsDefined(t) && t is not (CellType.notSet or CellType.notNormalCell);
+    // A level whose boards are never refilled and whose start offers no move at all would wait for ever.
+    private void CheckStartMove()
+    {
+        var refilled = level.boards.Select((b, i) => IsRefilled(b, i + 1, level.lstTeleportData)).Any(x => x);
+        if (refilled || level.boards.Any(b => Cells(b).Any(c => c.isBooster && c.cellType != CellType.nouse)))
+        {
+            return;
+        }
+
+        // Random cells may come out in any of the board's colours, so they count for each of them.
+        var canMatch = level.boards.Any(b => Enumerable.Range(1, 6).Select(k => (CellType)k).Any(k =>
+            Cells(b).Count(c => c.cellType == k || (c.cellType == CellType.random && b.lstAvalibleCellType.Contains(k))) >= 3));
+        if (!canMatch)
+        {
+            Error("no move is possible at the start and nothing refills the boards, so the level can never go on");
+        }
+    }
+
+    private static bool IsColour(CellType t) => LevelLimits.IsColour(t);
+
+    private static bool IsKnownInFile(CellType t) => LevelLimits.IsKnownInFile(t);
 
     private static IEnumerable<CellData> Cells(BoardData b) => b.cellsStartLevel.SelectMany(row => row);
 
@@ -46,22 +76,17 @@ internal sealed partial class LevelRules
 
     private void CheckNumbers()
     {
-        if (level.remainMoves <= 0)
-        {
-            Error($"\"move\" is {level.remainMoves}; a level needs at least one move");
-        }
-
         if (level.score1Star <= 0 || level.score2Star < level.score1Star || level.score3Star < level.score2Star)
         {
             Warn($"star scores {level.score1Star}, {level.score2Star}, {level.score3Star} should be positive and rising");
         }
 
-        if (level.magicChargeNeed <= 0)
+        if (level.magicChargeNeed == 0)
         {
             Error($"\"magicChargeNeed\" is {level.magicChargeNeed}; the magic-charge meter needs a positive size");
         }
 
-        if (level.magicChargePointPerTile <= 0)
+        if (level.magicChargePointPerTile == 0)
         {
             Warn($"\"magicChargePointPerTile\" is {level.magicChargePointPerTile}; the magic-charge meter never fills");
         }
@@ -70,11 +95,6 @@ internal sealed partial class LevelRules
     private void CheckBoard(BoardData b, int n)
     {
         var cells = Cells(b).ToList();
-        if (cells.All(c => c.cellType == CellType.nouse))
-        {
-            Error($"board {n} has no playable cell");
-        }
-
         for (var r = 0; r < b.cellsStartLevel.Count; r++)
         {
             for (var c = 0; c < b.cellsStartLevel[r].Count; c++)
@@ -85,63 +105,35 @@ internal sealed partial class LevelRules
 
         var refilled = IsRefilled(b, n, level.lstTeleportData);
         var kinds = b.lstAvalibleCellType;
-        foreach (var k in kinds.Where(k => !IsColour(k)).Distinct())
-        {
-            Error($"board {n}: \"avalibleType\" holds {(int)k}, which is not a tile colour (1 to 6)");
-        }
-
         if (kinds.Count != kinds.Distinct().Count())
         {
             Warn($"board {n}: \"avalibleType\" names a colour twice, which makes it more likely");
         }
 
-        if (kinds.Count == 0 && (refilled || cells.Any(c => c.cellType == CellType.random)))
+        if (kinds.Count == 0 && refilled && !cells.Any(c => c.cellType == CellType.random || c.spawnPos))
         {
             Error($"board {n} has random cells or is refilled but its \"avalibleType\" list is empty");
         }
         else if (kinds.Count > 0 && kinds.Distinct().Count() < 3 && refilled)
         {
-            Warn($"board {n} draws from only {kinds.Distinct().Count()} colour(s); new tiles will match on their own again and again");
+            Error($"board {n} draws from only {kinds.Distinct().Count()} colour(s) and is refilled; new tiles would match on their own again and again, so it needs at least 3");
         }
 
         if (!refilled)
         {
             Warn($"board {n} has neither a spawn position nor a teleport exit, so nothing refills it");
         }
-
-        foreach (var (tray, i) in b.lstTray.Select((t, i) => (t, i + 1)))
-        {
-            foreach (var p in tray.Where(p => b.GridCell(p.r, p.c) is null))
-            {
-                Error($"board {n}: tray {i} names row {p.r}, column {p.c}, outside the board");
-            }
-        }
     }
 
     private void CheckCell(CellData cell, BgObstacleType bg, TileObstacleType tile, string at)
     {
-        if (!IsKnownInFile(cell.cellType))
-        {
-            Error($"{at}: unknown cell code {(int)cell.cellType}");
-        }
-
-        if (!Enum.IsDefined(cell.boosterType))
-        {
-            Error($"{at}: unknown booster code {(int)cell.boosterType}");
-        }
-        else if (PlayerOnlyBoosters.Contains(cell.boosterType))
+        if (PlayerOnlyBoosters.Contains(cell.boosterType))
         {
             Warn($"{at}: booster {cell.boosterType} belongs to the player, not to a cell");
         }
-
-        if (!Enum.IsDefined(bg))
+        else if (cell.isBooster && cell.cellType != CellType.nouse && !CanCarryBooster(cell.cellType))
         {
-            Error($"{at}: unknown \"bgot\" code {(int)bg}");
-        }
-
-        if (!Enum.IsDefined(tile))
-        {
-            Error($"{at}: unknown \"tot\" code {(int)tile}");
+            Error($"{at}: a booster can only start on a plain tile (random or colours 1 to 6), not on cell code {(int)cell.cellType}");
         }
 
         if (cell.cellType == CellType.nouse
@@ -151,41 +143,12 @@ internal sealed partial class LevelRules
         }
     }
 
-    private void CheckOverlap()
-    {
-        var taken = new Dictionary<(int, int), int>();
-        for (var i = 0; i < level.boards.Count; i++)
-        {
-            var b = level.boards[i];
-            foreach (var cell in Cells(b).Where(c => c.cellType != CellType.nouse))
-            {
-                var screen = (cell.p.r + b.startAtRow, cell.p.c + b.startAtCol);
-                if (!taken.TryAdd(screen, i + 1) && taken[screen] != i + 1)
-                {
-                    Error($"boards {taken[screen]} and {i + 1} overlap at screen row {screen.Item1}, column {screen.Item2}");
-                }
-            }
-        }
-    }
-
     private void CheckTeleports()
     {
         var entries = new HashSet<(int, int, int)>();
         for (var i = 0; i < level.lstTeleportData.Count; i++)
         {
             var t = level.lstTeleportData[i];
-            var from = level.boards[t.fromBoard - 1].GridCell(t.fromPos.r, t.fromPos.c)!;
-            var to = level.boards[t.toBoard - 1].GridCell(t.toPos.r, t.toPos.c)!;
-            if (ReferenceEquals(from, to))
-            {
-                Error($"teleport {i + 1} starts and ends on the same cell");
-            }
-
-            if (from.cellType == CellType.nouse || to.cellType == CellType.nouse)
-            {
-                Error($"teleport {i + 1} has an end on an unused (200) position");
-            }
-
             if (!entries.Add((t.fromBoard, t.fromPos.r, t.fromPos.c)))
             {
                 Warn($"teleport {i + 1} starts on the same cell as an earlier one and replaces it");
@@ -248,7 +211,8 @@ internal sealed partial class LevelRules
 
         foreach (var group in named.GroupBy(g => (g.Kind, g.Name)))
         {
-            var need = group.Sum(g => Math.Max(0, g.Require));
+            // In long: two goals of one kind may each be near int.MaxValue.
+            var need = group.Sum(g => (long)Math.Max(0, g.Require));
             var most = MostThatCanBeCounted(group.Key.Kind, group.Key.Name);
             if (most is int m && need > m)
             {

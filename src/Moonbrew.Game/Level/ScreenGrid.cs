@@ -11,8 +11,9 @@ public static class ScreenGrid
     {
         var rows = board.cellsStartLevel.Count;
         var cols = Width(board);
+        // In long, so that an offset near int.MaxValue cannot wrap round into the grid.
         return board.startAtRow >= 0 && board.startAtCol >= 0
-            && board.startAtRow + rows <= Rows && board.startAtCol + cols <= Cols;
+            && (long)board.startAtRow + rows <= Rows && (long)board.startAtCol + cols <= Cols;
     }
 
     /// <summary>The length of the board's longest row.</summary>

@@ -15,10 +15,13 @@ internal static class MemoryBoard
 
     public static BoardManager BuildBoards(params string[][] boards)
     {
+        // Stacked one above the other: a level's boards may not overlap on the screen grid.
         var fixture = new LevelFixture().NoSpareMove();
+        var row = 0;
         foreach (var rows in boards)
         {
-            fixture.Board(rows);
+            fixture.Board(row, 0, rows);
+            row += rows.Length;
         }
 
         return Build(fixture);

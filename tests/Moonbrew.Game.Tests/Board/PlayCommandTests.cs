@@ -72,6 +72,36 @@ public sealed class PlayCommandTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_level_the_game_would_refuse_or_a_file_for_a_folder_stops_with_a_clear_line()
+    {
+        var ragged = Path.Combine(folder, "8");
+        File.WriteAllText(ragged, new LevelFixture().Board("1 2 3", "3 1 2").Json().Replace(",{\"c\":2,\"t\":2}", string.Empty, StringComparison.Ordinal));
+        var good = Write(new LevelFixture().Board("x 5 6 4", "1 2 1 6", "3 1 3 5"));
+        var cases = new[]
+        {
+            (Run: Play(ragged, string.Empty, json: true), Code: 1, Says: "8: board 1: row 0 has 2 cells, the top row has 3"),
+            (Run: Play(folder, string.Empty, json: true), Code: 1, Says: "is a folder, not a level file"),
+            (Run: PlayWith(good, dataDir: ragged), Code: 2, Says: $"--data-dir {ragged} is a file, not a folder"),
+        };
+
+        Assert.All(cases, c =>
+        {
+            Assert.Equal(c.Code, c.Run.Code);
+            Assert.Empty(c.Run.Output);
+            Assert.Contains(c.Says, c.Run.Error, StringComparison.Ordinal);
+            Assert.Single(c.Run.Error.Trim().Split('\n'));
+        });
+    }
+
+    private static (int Code, string Output, string Error) PlayWith(string file, string dataDir)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = PlayCommand.Run(new FileInfo(file), seed: 3, string.Empty, asJson: true, output, error, dataDir: dataDir);
+        return (code, output.ToString(), error.ToString());
+    }
+
     private string Write(LevelFixture level)
     {
         var path = Path.Combine(folder, "7");

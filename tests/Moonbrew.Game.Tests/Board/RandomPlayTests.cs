@@ -22,7 +22,11 @@ public sealed class RandomPlayTests
             // Quarter-second frames: the outcome of a move does not depend on the frame step, and the run stays short.
             // As level 2 with fresh player data, so no first-level help or stored progress opens a popup.
             KeyValueStore.Current = new MemoryKeyValueStore();
-            var d = HeadlessBoard.Open(new LevelFixture().Moves(1000).Board(rows).Build(), seed, 2, 0.25f);
+            // More moves than a level file may give, so that the 150 moves below never run out; the full
+            // board needs no spare board above it (which would overlap it).
+            var level = new LevelFixture().NoSpareMove().Board(rows).Build();
+            level.Level!.remainMoves = 1000;
+            var d = HeadlessBoard.Open(level, seed, 2, 0.25f);
             d.Host.PaintEnabled = false;
             Assert.True(d.RunUntilSettled());
             var choose = Rng.Stream(seed);

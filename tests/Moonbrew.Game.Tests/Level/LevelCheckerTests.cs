@@ -30,7 +30,7 @@ public sealed class LevelCheckerTests
         },
         {
             "{\"boards\":[{\"avalibleType\":[1,2,3],\"cells\":[{\"r\":0,\"cs\":[{\"c\":0,\"spos\":1},{\"c\":0},{\"c\":1},{\"c\":1}]}]}],\"goal\":" + Goal + "," + Numbers + "}",
-            LevelProblemSeverity.Error, "board 1: row 0, column 1 is listed more than once"
+            LevelProblemSeverity.Error, "board 1 lists row 0, column 1 more than once"
         },
 
         // Values the lenient reader would quietly turn into 0 or empty, and unknown keys.
@@ -48,7 +48,7 @@ public sealed class LevelCheckerTests
         // Boards.
         { Level(Spawning(2, 2) + "," + Spawning(2, 3, more: "\"avalibleType\":[1,2,3],\"startAtCol\":1")), LevelProblemSeverity.Error, "boards 1 and 2 overlap at screen row 0, column 1" },
         { Level(Spawning(2, 2, more: "\"avalibleType\":[1,7,3]")), LevelProblemSeverity.Error, "\"avalibleType\" holds 7, which is not a tile colour" },
-        { Level(Spawning(2, 2, more: "\"avalibleType\":[1,2]")), LevelProblemSeverity.Warning, "board 1 draws from only 2 colour(s)" },
+        { Level(Spawning(2, 2, more: "\"avalibleType\":[1,2]")), LevelProblemSeverity.Error, "board 1 draws from only 2 colour(s)" },
         { Level(Spawning(2, 2, more: "\"avalibleType\":[1,2,3,3]")), LevelProblemSeverity.Warning, "names a colour twice" },
         { Level(LevelText.Board(2, 2)), LevelProblemSeverity.Warning, "board 1 has neither a spawn position nor a teleport exit, so nothing refills it" },
         { Level(Spawning(2, 2, (r, c) => "\"t\":200")), LevelProblemSeverity.Error, "board 1 has no playable cell" },
@@ -79,6 +79,13 @@ public sealed class LevelCheckerTests
         { Level(Spawning(2, 2, (r, c) => r == 0 ? "\"t\":1201" : null), goals: "[{\"t\":1201,\"require\":3}]"), LevelProblemSeverity.Error, "goals on rock need 3, but the boards can give at most 2" },
         { Level(Spawning(2, 2), goals: "[{\"t\":5,\"require\":3}]"), LevelProblemSeverity.Error, "goals on type05 need 3, but the boards can give at most 0" },
         { Level(Spawning(2, 2), numbers: Numbers.Replace("\"move\":20", "\"move\":0", StringComparison.Ordinal)), LevelProblemSeverity.Error, "\"move\" is 0" },
+        { Level(Spawning(2, 2), goals: "[{\"t\":1,\"require\":2147483000},{\"t\":1,\"require\":2147483000}]"), LevelProblemSeverity.Error, "goal 2 requires 2147483000; a goal requires 0 to 9999" },
+        { Level(Spawning(2, 2, (r, c) => c == 0 ? "\"bgot\":1" : null), goals: "[{\"bgot\":1,\"require\":2147483000},{\"bgot\":1,\"require\":2147483000}]"), LevelProblemSeverity.Error, "goals on ice1 need 4294966000, but the boards can give at most 2" },
+
+        // Levels that could never end.
+        { Level(LevelText.Board(2, 2, (r, c) => "\"t\":1201")), LevelProblemSeverity.Error, "no move is possible at the start and nothing refills the boards" },
+        { Level(Spawning(2, 2, (r, c) => r == 0 && c == 0 ? "\"t\":1631,\"bt\":6" : null)), LevelProblemSeverity.Error, "board 1, row 0, column 0: a booster can only start on a plain tile (random or colours 1 to 6), not on cell code 1631" },
+        { Level(Spawning(2, 2, (r, c) => r == 0 && c == 0 ? "\"t\":1601,\"bt\":4" : null)), LevelProblemSeverity.Error, "not on cell code 1601" },
         { Level(Spawning(2, 2), numbers: Numbers.Replace("\"magicChargeNeed\":60", "\"magicChargeNeed\":0", StringComparison.Ordinal)), LevelProblemSeverity.Error, "the magic-charge meter needs a positive size" },
         { Level(Spawning(2, 2), numbers: Numbers.Replace("\"score2Star\":2000", "\"score2Star\":500", StringComparison.Ordinal)), LevelProblemSeverity.Warning, "star scores 1000, 500, 3000 should be positive and rising" },
     };

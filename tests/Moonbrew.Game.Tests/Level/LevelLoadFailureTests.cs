@@ -47,11 +47,39 @@ public sealed class LevelLoadFailureTests
             LevelText.Level(LevelText.Board(2, 2, more: "\"avalibleType\":[1],\"startAtCol\":-1")),
             LevelLoadFailure.OutsideScreenGrid, "does not fit the 9 x 9 screen grid"
         },
+
+        // Limits of a level that can be played to its end.
+        { LevelText.Level(LevelText.Board(2, 2), more: "\"move\":0"), LevelLoadFailure.OutOfRange, "\"move\" is 0; a level has 1 to 99 moves" },
+        { LevelText.Level(LevelText.Board(2, 2), more: "\"move\":100"), LevelLoadFailure.OutOfRange, "\"move\" is 100" },
+        { LevelText.Level(LevelText.Board(2, 2, (r, c) => r == 1 && c == 0 ? "\"adt\":21" : null)), LevelLoadFailure.OutOfRange, "board 1, row 1, column 0: \"adt\" is 21; a cell adds 0 to 20 moves" },
+        { LevelText.Level(LevelText.Board(2, 2), goals: "[{\"t\":1,\"require\":10000}]"), LevelLoadFailure.OutOfRange, "goal 1 requires 10000; a goal requires 0 to 9999" },
+        { LevelText.Level(LevelText.Board(2, 2), more: "\"move\":20,\"magicChargeNeed\":-5"), LevelLoadFailure.OutOfRange, "\"magicChargeNeed\" is -5" },
+        {
+            LevelText.Level(string.Join(",", Enumerable.Range(0, 5).Select(i => LevelText.Board(1, 1, more: $"\"avalibleType\":[1],\"startAtRow\":{i}")))),
+            LevelLoadFailure.OutOfRange, "the level has 5 boards; a level has at most 4"
+        },
+        {
+            LevelText.Level(LevelText.Board(3, 3, more: "\"avalibleType\":[1],\"startAtRow\":2147483645")),
+            LevelLoadFailure.OutsideScreenGrid, "board 1 (3 rows x 3 columns at screen row 2147483645, column 0) does not fit"
+        },
+        {
+            LevelText.Level(LevelText.Board(2, 2) + "," + LevelText.Board(2, 3, more: "\"avalibleType\":[1],\"startAtCol\":1")),
+            LevelLoadFailure.Overlap, "boards 1 and 2 overlap at screen row 0, column 1"
+        },
+        {
+            LevelText.Level(LevelText.Board(2, 2).Replace(",{\"c\":1,\"t\":1}]},", "]},", StringComparison.Ordinal)),
+            LevelLoadFailure.BadShape, "board 1: row 0 has 2 cells, the top row has 1"
+        },
+        {
+            LevelText.Level(LevelText.Board(2, 2).Replace("\"r\":0", "\"r\":3", StringComparison.Ordinal)),
+            LevelLoadFailure.BadShape, "board 1: row object 2 has \"r\" 3, but rows go from the top row down to 0, so it should be 0"
+        },
+        { LevelText.Level(LevelText.Board(2, 2, (r, c) => r == 0 && c == 0 ? "\"t\":7" : null)), LevelLoadFailure.UnknownCode, "board 1, row 0, column 0: unknown cell code 7" },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void Each_failure_stops_the_load_with_its_reason(string text, LevelLoadFailure failure, string reason)
+    public void Each_failure_stops_the_load_with_its_reason_which_check_gives_as_an_error(string text, LevelLoadFailure failure, string reason)
     {
         var result = LevelData.Parse(text, "Level 9 (Data/Levels/9)");
 
@@ -59,6 +87,7 @@ public sealed class LevelLoadFailureTests
         Assert.Equal(failure, result.Failure);
         Assert.StartsWith("Level 9 (Data/Levels/9): ", result.Error);
         Assert.Contains(reason, result.Error);
+        Assert.Contains(LevelChecker.CheckText(text), p => p.IsError && "Level 9 (Data/Levels/9): " + p.Message == result.Error);
     }
 
     [Fact]

@@ -4,9 +4,10 @@ namespace Moonbrew.Game.Tests.Level;
 
 public sealed class LevelReaderTests
 {
+    // The reader on its own: the loader's limits (moves, added moves, overlapping boards) have tests of their own.
     private static LevelData Read(string text)
     {
-        var result = LevelData.Parse(text, "test level");
+        var result = LevelData.ParseCore(text, validate: false);
         Assert.True(result.Succeeded, result.Error);
         return result.Level!;
     }

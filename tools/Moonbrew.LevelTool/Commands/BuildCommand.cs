@@ -33,6 +33,12 @@ public sealed class BuildCommand : Command
         var files = sources.SelectMany(s => Directory.Exists(s.FullName)
             ? Directory.EnumerateFiles(s.FullName, "*.txt").Select(f => new FileInfo(f))
             : [new FileInfo(s.FullName)]).ToList();
+        if (LevelFiles.FileInPlaceOfFolder("--out", output.FullName) is { } notFolder)
+        {
+            Console.Error.WriteLine(notFolder);
+            return 2;
+        }
+
         output.Create();
         var failed = 0;
         foreach (var file in files.OrderBy(f => f.Name.Length).ThenBy(f => f.Name, StringComparer.Ordinal))

@@ -61,13 +61,9 @@ public sealed class CheckCommand : Command
                 Console.WriteLine($"Checking {path.FullName}");
                 reports.AddRange(LevelChecker.CheckFolder(path.FullName));
             }
-            else if (File.Exists(path.FullName))
-            {
-                reports.Add(new LevelFileReport(path.Name, LevelChecker.CheckText(File.ReadAllText(path.FullName))));
-            }
             else
             {
-                reports.Add(new LevelFileReport(path.Name, [new LevelProblem(LevelProblemSeverity.Error, $"{path.FullName} does not exist")]));
+                reports.Add(new LevelFileReport(path.Name, LevelChecker.CheckFile(path.FullName)));
             }
         }
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Moonbrew.Game.Level;
 
 namespace Moonbrew.LevelTool.Commands;
 
@@ -20,21 +21,31 @@ public static class LevelFiles
         HelpName = "DIR",
     };
 
+    /// <summary>What is wrong when a folder option names a file that exists; null when it does not.</summary>
+    public static string? FileInPlaceOfFolder(string option, string? path) =>
+        path is not null && File.Exists(path) ? $"{option} {path} is a file, not a folder" : null;
+
     /// <summary>Applies the change to every file; 1 when any file was missing or refused.</summary>
     public static int Rewrite(IEnumerable<FileInfo> files, DirectoryInfo? output, Change change)
     {
         var failed = 0;
+        if (FileInPlaceOfFolder("--out", output?.FullName) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+
         output?.Create();
         foreach (var file in files)
         {
-            if (!file.Exists)
+            if (!LevelFileReader.TryRead(file.FullName, out var text, out var unreadable))
             {
-                Console.Error.WriteLine($"{file.FullName}: no such file");
+                Console.Error.WriteLine(unreadable);
                 failed++;
                 continue;
             }
 
-            var result = change(File.ReadAllText(file.FullName), out var note);
+            var result = change(text, out var note);
             if (result is null)
             {
                 Console.Error.WriteLine($"{file.Name}: {note}");

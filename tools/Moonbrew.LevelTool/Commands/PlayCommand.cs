@@ -57,10 +57,16 @@ public sealed class PlayCommand : Command
 
     public static int Run(FileInfo file, int seed, string moveText, bool asJson, TextWriter output, TextWriter error, bool buyMoves = false, string? dataDir = null, bool autoplay = false)
     {
-        if (!file.Exists)
+        if (!LevelFileReader.TryRead(file.FullName, out var text, out var unreadable))
         {
-            error.WriteLine($"{file.FullName} does not exist");
+            error.WriteLine(unreadable);
             return 1;
+        }
+
+        if (LevelFiles.FileInPlaceOfFolder("--data-dir", dataDir) is { } notFolder)
+        {
+            error.WriteLine(notFolder);
+            return 2;
         }
 
         List<PlayMove> moves;
@@ -74,7 +80,7 @@ public sealed class PlayCommand : Command
             return 2;
         }
 
-        var level = LevelData.Parse(File.ReadAllText(file.FullName), file.Name);
+        var level = LevelData.Parse(text, file.Name);
         if (!level.Succeeded)
         {
             error.WriteLine(level.Error);
@@ -90,6 +96,12 @@ public sealed class PlayCommand : Command
             KeyValueStore.Current = store is null ? new MemoryKeyValueStore() : store;
             var game = HeadlessBoard.Open(level, seed, number, failOnError: false);
             game.BuyMovesWhenOutOfMoves = buyMoves;
+            if (game.LevelError is not null)
+            {
+                error.WriteLine(game.LevelError);
+                return 1;
+            }
+
             foreach (var move in moves)
             {
                 var problem = Apply(game, move);
