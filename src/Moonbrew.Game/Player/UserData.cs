@@ -238,11 +238,15 @@ public sealed class UserData
 
     public static string MapNodeStarKey(int level) => "___mapNode_" + level + "_star";
 
-    /// <summary>Records a won level and its stars; the star total moves by the change to that level's stored stars.</summary>
+    /// <summary>
+    /// Records a won level and its stars. A replay never lowers a level's stars: the best result is kept,
+    /// and the star total grows by the improvement only, so it always equals the sum of the best stars.
+    /// </summary>
     public void WinLevel(int level, int startAchieve)
     {
         // Stars stored before the level was won (there should be none) never counted in the total.
-        var counted = level < lastUnlockMapNode ? Store.GetInt(MapNodeStarKey(level), 0) : 0;
+        var wonBefore = level < lastUnlockMapNode;
+        var best = wonBefore ? GetBestStar(level) : 0;
         if (level == lastUnlockMapNode)
         {
             lastUnlockMapNode = level + 1;
@@ -250,8 +254,12 @@ public sealed class UserData
         }
 
         Log.Info("WinLevel => " + MapNodeStarKey(level) + ":" + startAchieve);
-        Store.SetInt(MapNodeStarKey(level), startAchieve);
-        AddTotalStar(startAchieve - counted);
+        var stars = Math.Clamp(startAchieve, 0, 3);
+        if (!wonBefore || stars > best)
+        {
+            Store.SetInt(MapNodeStarKey(level), stars);
+            AddTotalStar(stars - best);
+        }
     }
 
     private static int SumOfWonStars()
@@ -260,11 +268,14 @@ public sealed class UserData
         var total = 0;
         for (var n = 1; n <= lastWon; n++)
         {
-            total += Math.Clamp(Store.GetInt(MapNodeStarKey(n), 0), 0, 3);
+            total += GetBestStar(n);
         }
 
         return total;
     }
+
+    /// <summary>The best stars stored for a level, 0 to 3 (0 for a level never won).</summary>
+    public static int GetBestStar(int level) => Math.Clamp(Store.GetInt(MapNodeStarKey(level), 0), 0, 3);
 
     public void GetCurrentMapNodeInfo(int mapNode, ref int star, ref NodeStatus nodeStatus)
     {

@@ -113,7 +113,7 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void WinLevelUnlocksOnlyFromTheNewestLevelAndKeepsTheLatestStars()
+    public void WinLevelUnlocksOnlyFromTheNewestLevel()
     {
         var u = UserData.me;
         for (var level = 1; level < 5; level++)
@@ -126,8 +126,30 @@ public sealed class UserDataTests : IDisposable
         Assert.Equal(2, store.GetInt("___mapNode_5_star"));
         u.WinLevel(5, 1);
         Assert.Equal(6, u.lastUnlockMapNode);
-        Assert.Equal(1, store.GetInt("___mapNode_5_star"));
         Assert.Equal(6, Reload().lastUnlockMapNode);
+    }
+
+    // Wins of level 13 one after another (a replay may do better or worse): the stored stars and the
+    // star total after the last of them. Level 13 is the newest; the total starts at 5 from other levels.
+    [Theory]
+    [InlineData(new[] { 3, 2 }, 3, 8)]
+    [InlineData(new[] { 1, 3, 0 }, 3, 8)]
+    [InlineData(new[] { 0, 2, 2, 1 }, 2, 7)]
+    [InlineData(new[] { 2, 3, 3 }, 3, 8)]
+    [InlineData(new[] { 0 }, 0, 5)]
+    public void AReplayKeepsTheBestStarsAndRaisesTheTotalByTheImprovementOnly(int[] wins, int best, int total)
+    {
+        store.SetInt("___lastUnlockMapNode", 13);
+        var u = UserData.me;
+        u.AddTotalStar(5);
+        foreach (var stars in wins)
+        {
+            u.WinLevel(13, stars);
+        }
+
+        Assert.Equal(best, store.GetInt("___mapNode_13_star"));
+        Assert.Equal(total, u.totalStar);
+        Assert.Equal(total, Reload().totalStar);
     }
 
     /// <summary>Wins as "level:stars" in order; a replay may bring fewer or more stars than before.</summary>
