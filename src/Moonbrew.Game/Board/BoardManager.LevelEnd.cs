@@ -32,7 +32,7 @@ public sealed partial class BoardManager
         if (!isProcessedBonusTime)
         {
             var user = UserData.me;
-            if (!user.isRated)
+            if (!user.isRated && !user.hasDeclinedRating)
             {
                 if (user.totalWinLevelToRate > 5)
                 {

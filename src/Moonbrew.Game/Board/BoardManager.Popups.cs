@@ -107,14 +107,18 @@ public sealed partial class BoardManager
             return;
         }
 
-        void Rate() => popup.CloseWithoutTriggerEvent(() =>
+        // Only the rating button goes to the store; "Not really" closes the request, which is then not
+        // made again in this run of the game.
+        popup.SceneObject.Find<Button>("Box/btn1Star")?.AddListener(() => popup.CloseWithoutTriggerEvent(() =>
+        {
+            UserData.me.hasDeclinedRating = true;
+            ChangeToReadyState();
+        }));
+        popup.SceneObject.Find<Button>("Box/btn5Star")?.AddListener(() => popup.CloseWithoutTriggerEvent(() =>
         {
             GoToRate();
             ChangeToReadyState();
-        });
-
-        popup.SceneObject.Find<Button>("Box/btn1Star")?.AddListener(Rate);
-        popup.SceneObject.Find<Button>("Box/btn5Star")?.AddListener(Rate);
+        }));
         popup.Open(popup.SceneObject.Rect!);
     }
 

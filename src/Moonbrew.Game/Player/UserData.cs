@@ -24,6 +24,9 @@ public sealed class UserData
     public DateTime lastTimeViewAdsFreeSpin;
     public int totalWinLevelToRate;
     public bool isRated;
+
+    /// <summary>The player answered "Not really" to the rating request: it is not made again in this run (not stored).</summary>
+    public bool hasDeclinedRating;
     public int currentDailyRewardMilestone;
     public int currentDailyRewardDay;
     public DateTime dateAllowUnlockCurrentDailyReward;

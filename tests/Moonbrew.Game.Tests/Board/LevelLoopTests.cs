@@ -455,6 +455,32 @@ public sealed class LevelLoopTests
         Assert.Single(d.Game.Host.World.FindAll<LevelWinScr>());
     }
 
+    [Fact]
+    public void NotReallyClosesTheRatingRequestWithoutTheStoreAndItIsNotAskedAgainInThisRun()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 3").Moves(3).Board(OneMatch));
+        UserData.me.totalWinLevelToRate = 6;
+        d.Swap(1, 1, 0, 1);
+        Assert.True(d.Game.Host.RunUntil(() => d.Game.State == GameBoardState.rate, 2000), "state " + d.Game.State);
+        var rate = d.Game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>().Last(p => !p.IsDestroyed);
+        d.Game.Host.StepFrames(20);
+        Assert.Equal("Not really", rate.SceneObject.Find<Text>("Box/btn1Star/Text")!.Value);
+        rate.SceneObject.Find<Button>("Box/btn1Star")!.Click();
+        Assert.True(d.Game.RunUntilFinal(5000), "state " + d.Game.State);
+
+        Assert.False(UserData.me.isRated);
+        Assert.Equal(0, KeyValueStore.Current.GetInt("___isRated"));
+        Assert.Empty(((HeadlessPlatform)GameHost.Current.Platform).OpenedUrls);
+        Assert.Single(d.Game.Host.World.FindAll<LevelWinScr>());
+
+        // A later win in the same run, with the request long due, goes straight to its bonus time.
+        UserData.me.totalWinLevelToRate = 20;
+        d.Board.isProcessedBonusTime = false;
+        d.Board.ChangeToWinState();
+        Assert.Equal(GameBoardState.win, d.Game.State);
+        Assert.True(d.Board.isProcessedBonusTime);
+    }
+
     private static Moonbrew.Game.Framework.PopupScr TopPopup(BoardDriver d) =>
         d.Game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>().Last(p => !p.IsDestroyed && p.SceneObject.ActiveInHierarchy);
 
