@@ -440,12 +440,7 @@ public sealed class LevelLoopTests
     [Fact]
     public void ClosingTheRatingRequestFinishesTheWinAndCountsItAsTheFirstOfTheRun()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 3").Moves(3).Board(OneMatch));
-        UserData.me.totalWinLevelToRate = 6;
-        d.Swap(1, 1, 0, 1);
-        Assert.True(d.Game.Host.RunUntil(() => d.Game.State == GameBoardState.rate, 2000), "state " + d.Game.State);
-        var rate = d.Game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>().Last(p => !p.IsDestroyed);
-        d.Game.Host.StepFrames(20);
+        var (d, rate) = WinIntoTheRatingRequest();
         rate.SceneObject.Find<Button>("Box/btnClose")!.Click();
         Assert.True(d.Game.RunUntilFinal(5000), "state " + d.Game.State);
 
@@ -458,12 +453,7 @@ public sealed class LevelLoopTests
     [Fact]
     public void NotReallyClosesTheRatingRequestWithoutTheStoreAndItIsNotAskedAgainInThisRun()
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 3").Moves(3).Board(OneMatch));
-        UserData.me.totalWinLevelToRate = 6;
-        d.Swap(1, 1, 0, 1);
-        Assert.True(d.Game.Host.RunUntil(() => d.Game.State == GameBoardState.rate, 2000), "state " + d.Game.State);
-        var rate = d.Game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>().Last(p => !p.IsDestroyed);
-        d.Game.Host.StepFrames(20);
+        var (d, rate) = WinIntoTheRatingRequest();
         Assert.Equal("Not really", rate.SceneObject.Find<Text>("Box/btn1Star/Text")!.Value);
         rate.SceneObject.Find<Button>("Box/btn1Star")!.Click();
         Assert.True(d.Game.RunUntilFinal(5000), "state " + d.Game.State);
@@ -479,6 +469,18 @@ public sealed class LevelLoopTests
         d.Board.ChangeToWinState();
         Assert.Equal(GameBoardState.win, d.Game.State);
         Assert.True(d.Board.isProcessedBonusTime);
+    }
+
+    /// <summary>The seventh win of a run, stopped at the rating request it opens.</summary>
+    private static (BoardDriver Driver, Moonbrew.Game.Framework.PopupScr Rate) WinIntoTheRatingRequest()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 3").Moves(3).Board(OneMatch));
+        UserData.me.totalWinLevelToRate = 6;
+        d.Swap(1, 1, 0, 1);
+        Assert.True(d.Game.Host.RunUntil(() => d.Game.State == GameBoardState.rate, 2000), "state " + d.Game.State);
+        var rate = d.Game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>().Last(p => !p.IsDestroyed);
+        d.Game.Host.StepFrames(20);
+        return (d, rate);
     }
 
     private static Moonbrew.Game.Framework.PopupScr TopPopup(BoardDriver d) =>
