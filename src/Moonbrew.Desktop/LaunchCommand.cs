@@ -11,6 +11,7 @@ internal sealed class LaunchCommand
 
     private readonly Option<int?> level = new("--level") { Description = "Start straight in this level (development override)", HelpName = "N" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the game play its own moves" };
+    private readonly Option<bool> dev = new("--dev") { Description = "Show the development aids (the board's Auto button)" };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for player data and logs", HelpName = "DIR" };
     private readonly Option<int?> seed = new("--seed") { Description = "Seed of the random source, for repeatable runs", HelpName = "N" };
     private readonly Option<bool> log = new("--log") { Description = "Also write the log to the console" };
@@ -38,7 +39,7 @@ internal sealed class LaunchCommand
 
         Root = new RootCommand("Moonbrew: a match-3 puzzle game of a witch's night kitchen")
         {
-            level, autoplay, dataDir, seed, log, screenshot, frames, noAds, width, height, fullScreen, scene,
+            level, autoplay, dev, dataDir, seed, log, screenshot, frames, noAds, width, height, fullScreen, scene,
         };
         Root.SetAction(parse => run(Read(parse)));
     }
@@ -58,6 +59,7 @@ internal sealed class LaunchCommand
             {
                 Level = parse.GetValue(level),
                 Autoplay = parse.GetValue(autoplay),
+                Dev = parse.GetValue(dev),
                 NoAds = parse.GetValue(noAds),
                 Seed = parse.GetValue(seed),
                 DataDirectory = Path.GetFullPath(string.IsNullOrWhiteSpace(dir) ? DesktopOptions.DefaultDataDirectory() : dir),

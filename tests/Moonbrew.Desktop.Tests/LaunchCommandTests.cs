@@ -17,13 +17,14 @@ public sealed class LaunchCommandTests
     [Fact]
     public void Every_option_reaches_the_runner()
     {
-        var (exit, o) = Parse("--level", "12", "--autoplay", "--data-dir", "some/dir", "--seed", "42", "--log",
+        var (exit, o) = Parse("--level", "12", "--autoplay", "--dev", "--data-dir", "some/dir", "--seed", "42", "--log",
             "--screenshot", "out/shot.png", "--frames", "5", "--no-ads", "--width", "600", "--height", "1000", "--scene", "Demo");
 
         Assert.Equal(0, exit);
         Assert.NotNull(o);
         Assert.Equal(12, o.Game.Level);
         Assert.True(o.Game.Autoplay);
+        Assert.True(o.Game.Dev);
         Assert.True(o.Game.NoAds);
         Assert.Equal(42, o.Game.Seed);
         Assert.Equal(Path.GetFullPath("some/dir"), o.Game.DataDirectory);
@@ -42,7 +43,7 @@ public sealed class LaunchCommandTests
         Assert.Equal(0, exit);
         Assert.NotNull(o);
         Assert.Null(o.Game.Level);
-        Assert.False(o.Game.Autoplay || o.Game.NoAds || o.LogToConsole);
+        Assert.False(o.Game.Autoplay || o.Game.Dev || o.Game.NoAds || o.LogToConsole);
         Assert.Null(o.Screenshot);
         Assert.Null(o.Frames);
         Assert.Equal((540, 900), (o.Width, o.Height));

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Moonbrew.Engine;
 using Moonbrew.Game.Framework;
@@ -29,6 +30,28 @@ public sealed partial class BoardManager
         FillLevelTask(popup.SceneObject);
         popup.SceneObject.Find<Button>("Box/btnPlay")?.AddListener(popup.Close);
         popup.Open(popup.SceneObject.Rect!);
+        CloseByItselfUnderAutoplay(popup);
+    }
+
+    /// <summary>Seconds a popup that nobody answers under autoplay stays readable before it closes by itself.</summary>
+    private const float AutoplayPopupTime = 1.5f;
+
+    /// <summary>A game started with autoplay plays without a hand: the level's task and the level-1 help close by themselves.</summary>
+    private void CloseByItselfUnderAutoplay(PopupScr? popup)
+    {
+        if (popup is not null && LaunchOptions.Current.Autoplay)
+        {
+            StartRoutine(CloseAfter(popup, AutoplayPopupTime));
+        }
+    }
+
+    private static IEnumerator CloseAfter(PopupScr popup, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        if (!popup.IsDestroyed)
+        {
+            popup.Close();
+        }
     }
 
     public void OnPauseClick()
@@ -226,10 +249,14 @@ public sealed partial class BoardManager
     public void ShowTutorial()
     {
         gameBoardState = GameBoardState.showingTutorial;
-        if (canvasPopup is null || HowToPlayScr.OpenMeForTutorial(canvasPopup.Transform, selectedLevel, ChangeToReadyState) is null)
+        var help = canvasPopup is null ? null : HowToPlayScr.OpenMeForTutorial(canvasPopup.Transform, selectedLevel, ChangeToReadyState);
+        if (help is null)
         {
             ChangeToReadyState();
+            return;
         }
+
+        CloseByItselfUnderAutoplay(help.GetComponent<PopupScr>());
     }
 
     private PopupScr? AttachPlainPopup(string name, Action onClose)

@@ -233,7 +233,9 @@ public sealed partial class BoardManager
         imgMagicChargeCircle = hud.Find<Image>("BottomContent/skillContainer/magicCharge/magicChargeCircle");
         hud.Find<Button>("BottomContent/setting")?.AddListener(OnPauseClick);
         txtAutoPlay = hud.Find<Text>("BottomContent/btnAuto/txtAutoPlay");
-        hud.Find<Button>("BottomContent/btnAuto")?.AddListener(OnAutoClick);
+        var auto = hud.Find<Button>("BottomContent/btnAuto");
+        auto?.AddListener(OnAutoClick);
+        auto?.SceneObject.SetActive(LaunchOptions.Current.ShowsAutoButton);
         SetAutoPlayLabel();
     }
 

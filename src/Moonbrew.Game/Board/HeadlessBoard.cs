@@ -43,13 +43,15 @@ public sealed class HeadlessBoard
     }
 
     /// <summary>
-    /// Opens a level in a fresh headless host; the board is built but not yet stepped. A logged error
-    /// fails the run (see <see cref="HeadlessHost"/>) unless <paramref name="failOnError"/> is false.
+    /// Opens a level in a fresh headless host (started with <paramref name="launch"/>, or the defaults);
+    /// the board is built but not yet stepped. A logged error fails the run (see <see cref="HeadlessHost"/>)
+    /// unless <paramref name="failOnError"/> is false.
     /// </summary>
-    public static HeadlessBoard Open(LevelLoadResult level, int seed, int levelNumber = 1, float frameTime = HeadlessHost.DefaultFrameTime, bool failOnError = true)
+    public static HeadlessBoard Open(LevelLoadResult level, int seed, int levelNumber = 1, float frameTime = HeadlessHost.DefaultFrameTime, bool failOnError = true, Framework.LaunchOptions? launch = null)
     {
         RegisterContent();
         var host = new HeadlessHost(failOnError: failOnError);
+        Framework.LaunchOptions.Current = launch ?? Framework.LaunchOptions.Current;
         Rng.Seed(seed);
 
         // "Now" follows the host's own clock, so double taps and hints are as repeatable as the rest.

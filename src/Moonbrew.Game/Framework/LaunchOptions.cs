@@ -21,6 +21,12 @@ public sealed record LaunchOptions
     /// <summary>Let the game play its own moves.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Show the development aids on screen (the board's Auto button).</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The Auto button is a development aid: it is offered only to a game started with autoplay or dev.</summary>
+    public bool ShowsAutoButton => Autoplay || Dev;
+
     /// <summary>Never show adverts.</summary>
     public bool NoAds { get; init; }
 

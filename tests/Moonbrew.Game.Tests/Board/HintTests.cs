@@ -1,5 +1,6 @@
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
+using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Tests.Board;
 
@@ -54,7 +55,7 @@ public sealed class HintTests : IDisposable
         var d = BoardDriver.Open(new LevelFixture().Kinds(1, 2, 3, 4).Board(
             "4^ 5^ 6^ 4^",
             "1 2 1 6",
-            "3 1 3 5"));
+            "3 1 3 5"), launch: new LaunchOptions { Dev = true });
         var button = d.Board.canvasBackground!.SceneObject.Find<Button>("BottomContent/btnAuto")!;
         var label = d.Board.txtAutoPlay!;
         var moves = d.Board.levelData.remainMoves;
@@ -70,5 +71,34 @@ public sealed class HintTests : IDisposable
         d.RunUntilReady();
         Assert.True(d.Board.levelData.remainMoves <= moves - 2);
         Assert.False(GameConfig.me.isAutoPlay);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void TheAutoButtonIsShownOnlyToAGameStartedWithAutoplayOrDev(bool autoplay, bool dev, bool shown)
+    {
+        var game = HeadlessBoard.Open(OneMove().Build(), 7, 2, launch: new LaunchOptions { Autoplay = autoplay, Dev = dev });
+        var button = game.Board.canvasBackground!.SceneObject.Find("BottomContent/btnAuto")!;
+        Assert.Equal(shown, button.ActiveInHierarchy);
+    }
+
+    // Stepped through the host alone, so nothing answers the popups but the game itself.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void UnderAutoplayLevelOnesTaskAndHelpCloseByThemselvesAndPlayStarts(bool autoplay)
+    {
+        KeyValueStore.Current = new MemoryKeyValueStore();
+        var game = HeadlessBoard.Open(OneMove().Build(), 7, 1, launch: new LaunchOptions { Autoplay = autoplay });
+        var played = game.Host.RunUntil(() => game.Board.currentTurn >= 3, 3000);
+
+        Assert.True(autoplay == played, "state " + game.State);
+        Assert.Equal(autoplay, game.Board.isDoneTutorial);
+        if (!autoplay)
+        {
+            Assert.Equal(GameBoardState.levelTask, game.State);
+        }
     }
 }
