@@ -121,7 +121,14 @@ public sealed class MySdkManager : Behaviour
         }
 
         errorString += "\n" + message;
-        Log.Info(message);
+        try
+        {
+            Log.Info(message);
+        }
+        catch (Exception)
+        {
+            // The message is kept in errorString; a log that cannot write must not stop the game.
+        }
     }
 
     protected override void Awake()

@@ -36,6 +36,28 @@ public sealed class HudLayoutTests
         Assert.Equal(fill.SceneObject.Rect!.Size, new Vector2(fill.Sprite!.Width, fill.Sprite.Height));
     }
 
+    [Fact]
+    public void TheBannerAdvertAlongTheBottomCoversNeitherTheBoardNorAnyOfItsButtons()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6", "1 2 1", "3 1 3"));
+        var network = new Moonbrew.Game.Services.Local.HouseAdNetwork(new() { LoadSeconds = 0f, Enabled = () => true });
+        network.CreateBanner("banner").LoadAd(new Moonbrew.Game.Services.AdRequest(null));
+        d.Game.Host.Step();
+        var bannerTop = Corners(network.Layer.SceneObject.Find("houseBanner")!).Max.Y;
+
+        var bottom = d.Board.canvasBackground!.SceneObject.Find("BottomContent")!;
+        var graphics = new List<Moonbrew.Engine.UI.Graphic>();
+        bottom.GetComponentsInChildren(graphics, includeInactive: true);
+        var pieces = graphics.Select(g => g.SceneObject).ToList();
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, p => Assert.True(Corners(p).Min.Y >= bannerTop, p.Name + " reaches down to " + Corners(p).Min.Y + ", the banner up to " + bannerTop));
+
+        var camera = d.Board.cam!;
+        // Screen points count from the bottom edge, interface corners from the middle of the screen.
+        var lowestCell = camera.WorldToScreenPoint(new Vector3(0f, Moonbrew.Game.Board.GameConfig.me.boarCellBottom - 0.5f, 0f)).Y - (Screen.Height / 2f);
+        Assert.True(lowestCell >= bannerTop, "the board's lowest row reaches down to " + lowestCell);
+    }
+
     private static (Vector2 Min, Vector2 Max) Corners(SceneObject go)
     {
         var rect = go.Rect!;
