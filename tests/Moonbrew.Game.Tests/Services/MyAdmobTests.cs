@@ -174,6 +174,7 @@ public sealed class MyAdmobTests : IDisposable
     public void A_network_that_fails_to_make_an_interstitial_is_logged_and_the_game_goes_on()
     {
         ads.InterstitialFailure = new InvalidOperationException("no network");
+        using var expected = fx.Host.ExpectError("LogException => RequestInterstitial error => InvalidOperationException: no network");
         var admob = Admob();
         fx.Now = fx.Now.AddDays(1);
         admob.ShowInterstitialAds();

@@ -46,6 +46,7 @@ public sealed class MyLogTests : IDisposable
     [MemberData(nameof(Operations))]
     public void Each_operation_writes_its_line_and_nothing_when_analytics_are_off(string operation, string line, LogLevel level)
     {
+        using var expected = level == LogLevel.Error ? fx.Host.ExpectError(line) : null;
         Run(operation);
         Assert.Equal(new[] { (level, line) }, fx.LogSink.Lines);
 
