@@ -1,6 +1,5 @@
 using Moonbrew.Engine;
 using Moonbrew.Game.Content;
-using Moonbrew.Game.Content.Demo;
 
 namespace Moonbrew.Desktop;
 
@@ -8,14 +7,12 @@ namespace Moonbrew.Desktop;
 internal static class StartupScene
 {
     /// <summary>
-    /// Registers the game's content (and the painter's demo scene) and returns the scene to open:
+    /// Registers the game's content (with the painter's demo scenes) and returns the scene to open:
     /// the game's first scene, or the one asked for on the command line.
     /// </summary>
     public static string Prepare(string? requested)
     {
         GameScenes.RegisterAll();
-        DemoScene.Register();
-        GalleryScene.Register();
         if (requested is not null)
         {
             if (SceneManager.Exists(requested))

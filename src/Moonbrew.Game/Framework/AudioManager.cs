@@ -245,10 +245,7 @@ public sealed class AudioManager : Behaviour
     private static AudioManager Create()
     {
         var path = Defines.PrefabPath.common + Defines.PrefabName.audioManager;
-        if (!Resources.Exists(path))
-        {
-            Content.Audio.AudioTemplate.Register();
-        }
+        Content.GameScenes.RegisterAll();
 
         var go = ResourceManager.me.InstancePrefabImmedialyWithoutCache(path);
         var manager = go?.GetComponent<AudioManager>();

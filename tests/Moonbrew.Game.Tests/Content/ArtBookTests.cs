@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
+using Moonbrew.Game.Content;
 using Moonbrew.Game.Content.Art;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
@@ -81,15 +82,15 @@ public sealed class ArtBookTests
     [MemberData(nameof(AllSpriteNames))]
     public void EveryNameTheRulesUseIsDrawn(string name)
     {
-        ArtBook.RegisterAll();
+        GameScenes.RegisterAll();
         Assert.NotNull(Sprites.Get(name));
     }
 
     [Fact]
     public void EachNameIsDrawnOnceEvenWhenRegisteredAgain()
     {
-        ArtBook.RegisterAll();
-        ArtBook.RegisterAll();
+        GameScenes.RegisterAll();
+        GameScenes.RegisterAll();
         var names = ArtBook.Names;
         Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
     }
@@ -98,7 +99,7 @@ public sealed class ArtBookTests
     public void NoShapeSpillsOutOfItsSprite()
     {
         // Paint outside a sprite's own rectangle would bleed into its neighbours in the baked atlas.
-        ArtBook.RegisterAll();
+        GameScenes.RegisterAll();
         var spills = new List<string>();
         foreach (var name in ArtBook.Names)
         {

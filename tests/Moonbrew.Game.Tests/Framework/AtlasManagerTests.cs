@@ -1,6 +1,5 @@
 using Moonbrew.Engine;
-using Moonbrew.Game.Content.Art;
-using Moonbrew.Game.Content.Templates;
+using Moonbrew.Game.Content;
 using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Tests.Framework;
@@ -9,8 +8,7 @@ public sealed class AtlasManagerTests
 {
     public AtlasManagerTests()
     {
-        ArtBook.RegisterAll();
-        GameTemplates.RegisterAll();
+        GameScenes.RegisterAll();
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
-using Moonbrew.Game.Content.Templates;
+using Moonbrew.Game.Content;
 using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Tests.Framework;
@@ -13,7 +13,7 @@ public sealed class PopupTests : IDisposable
 
     public PopupTests()
     {
-        GameTemplates.RegisterAll();
+        GameScenes.RegisterAll();
         layer = Canvas.Create("canvasPopup", 10);
     }
 

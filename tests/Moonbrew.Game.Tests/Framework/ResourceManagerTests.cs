@@ -81,19 +81,20 @@ public sealed class ResourceManagerTests : IDisposable
     [Fact]
     public void The_async_loader_reports_progress_each_frame_then_hands_a_copy_named_after_the_path()
     {
-        Resources.Register("ChangeScreenPrefab", () => new SceneObject("curtain"));
+        // A top-level path of its own: the game's curtain at "ChangeScreenPrefab" stays as the game registered it.
+        Resources.Register("AsyncTestPrefab", () => new SceneObject("curtain"));
         Resources.Register("Prefabs/Common/asyncTest", () => new SceneObject("asyncTest"));
         var owner = new SceneObject("owner").AddComponent<EmptyBehaviour>();
         var progress = new List<int>();
         var made = new List<SceneObject>();
 
-        ResourceManager.LoadCreatePrefabAsync(owner, "ChangeScreenPrefab", progress.Add, made.Add, e => Assert.Fail(e));
+        ResourceManager.LoadCreatePrefabAsync(owner, "AsyncTestPrefab", progress.Add, made.Add, e => Assert.Fail(e));
         Assert.Empty(progress);
         fx.Host.RunUntil(() => made.Count == 1, 20);
         ResourceManager.LoadCreatePrefabAsync(owner, "Prefabs/Common/asyncTest", _ => { }, made.Add, e => Assert.Fail(e));
         fx.Host.RunUntil(() => made.Count == 2, 20);
 
-        Assert.Equal(new[] { "ChangeScreenPrefab", "Prefabs_Common_asyncTest" }, made.Select(m => m.Name));
+        Assert.Equal(new[] { "AsyncTestPrefab", "Prefabs_Common_asyncTest" }, made.Select(m => m.Name));
         Assert.True(progress.Count >= 2);
         Assert.Equal(progress.OrderBy(p => p), progress);
         Assert.Equal(100, progress[^1]);

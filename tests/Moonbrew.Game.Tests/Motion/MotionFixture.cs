@@ -1,8 +1,6 @@
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
-using Moonbrew.Game.Content.Art;
-using Moonbrew.Game.Content.Fx;
-using Moonbrew.Game.Content.Templates;
+using Moonbrew.Game.Content;
 using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Tests.Motion;
@@ -14,9 +12,7 @@ internal sealed class MotionFixture : IDisposable
     {
         Host = new HeadlessHost();
         Log.AddSink(LogSink);
-        ArtBook.RegisterAll();
-        GameTemplates.RegisterAll();
-        FxTemplates.RegisterAll();
+        GameScenes.RegisterAll();
         FxLayer = new SceneObject("fxContainer").Transform;
         PopupLayer = Canvas.Create("canvasPopup", 10).Transform;
         GameConfig.me.tfFxContainer = FxLayer;

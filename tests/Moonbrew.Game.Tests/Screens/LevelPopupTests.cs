@@ -1,5 +1,5 @@
 using Moonbrew.Engine;
-using Moonbrew.Game.Content.Popups;
+using Moonbrew.Game.Content;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Screens;
 
@@ -74,7 +74,7 @@ public sealed class LevelPopupTests : IDisposable
     [InlineData(3, "star star star", "+ + +")]
     public void WinPopupShowsTheStarsReachedWithTheirShine(int stars, string sprites, string shine)
     {
-        Moonbrew.Game.Content.Art.ArtBook.RegisterAll();
+        GameScenes.RegisterAll();
         var win = LevelWinScr.OpenMeAsPopup(10, stars, canvas.Transform, null, null)!;
         host.Step();
         var seen = Enumerable.Range(1, 3).Select(i => win.SceneObject.Find("Box/star" + i)!).ToList();

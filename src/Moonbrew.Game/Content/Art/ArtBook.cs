@@ -1,14 +1,13 @@
 namespace Moonbrew.Game.Content.Art;
 
 /// <summary>
-/// Every sprite the game shows, drawn from shapes and registered by name. Call <see cref="RegisterAll"/>
-/// once before the first sprite is looked up; later calls do nothing.
+/// Every sprite the game shows, drawn from shapes and registered by name, first of the game's
+/// content (<see cref="GameScenes.RegisterAll"/>).
 /// </summary>
 public static class ArtBook
 {
     private static readonly object Gate = new();
     private static readonly List<string> Registered = new();
-    private static bool done;
 
     /// <summary>The names registered so far, in registration order.</summary>
     public static IReadOnlyList<string> Names
@@ -22,16 +21,10 @@ public static class ArtBook
         }
     }
 
-    public static void RegisterAll()
+    internal static void RegisterAll()
     {
         lock (Gate)
         {
-            if (done)
-            {
-                return;
-            }
-
-            done = true;
             var book = new SpriteBook(Registered);
             TileSprites.Register(book);
             BoosterSprites.Register(book);

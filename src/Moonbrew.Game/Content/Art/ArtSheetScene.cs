@@ -20,13 +20,13 @@ public static class ArtSheetScene
 
     public static string PageName(int page) => page == 1 ? Name : Name + page;
 
+    /// <summary>The pages of the art book's sprites, registered after them.</summary>
     public static void Register()
     {
-        ArtBook.RegisterAll();
         for (var page = 1; page <= PageCount + 2; page++)
         {
             var p = page;
-            SceneManager.Register(PageName(page), () => Build(p));
+            GameContent.Scene(PageName(page), () => Build(p));
         }
     }
 

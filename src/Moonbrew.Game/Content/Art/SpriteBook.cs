@@ -16,7 +16,7 @@ internal sealed class SpriteBook
     /// <summary>A sprite that stretches: the border's edges keep their size.</summary>
     public void Add(string name, SpriteDrawing drawing, SliceBorder border, Vector2? pivot = null)
     {
-        Sprites.Register(name, drawing, 100f, pivot, border);
+        GameContent.Sprite(name, drawing, 100f, pivot, border);
         names.Add(name);
     }
 

@@ -11,7 +11,7 @@ public static class AudioTemplate
     public static string Path => Defines.PrefabPath.common + Defines.PrefabName.audioManager;
 
     /// <summary>Registers the template (replacing a placeholder registered under the same path).</summary>
-    public static void Register() => Resources.Register(Path, Build);
+    public static void Register() => GameContent.Template(Path, Build);
 
     public static SceneObject Build()
     {

@@ -37,7 +37,7 @@ public static class BoardArt
     private static readonly Color32 Shadow = Color32.Hex("#120B24");
     private static readonly Color32 Border = Color32.Hex("#8E7CC3");
 
-    public static void RegisterMissing()
+    public static void Register()
     {
         Add(HudPanel, 160, 160, new Shape[]
         {
@@ -127,9 +127,9 @@ public static class BoardArt
         });
     }
 
-    /// <summary>Shorthand for a drawing of the given size; the catalogue keeps a name it already holds.</summary>
+    /// <summary>Shorthand for a drawing of the given size.</summary>
     private static void Add(string name, int w, int h, Shape[] shapes, SliceBorder border = default) =>
-        Sprites.Register(name, new SpriteDrawing(w, h, shapes), border: border);
+        GameContent.Sprite(name, new SpriteDrawing(w, h, shapes), border: border);
 
     private static Shape[] StarShapes(Fill face, Color32 rim) => new Shape[]
     {

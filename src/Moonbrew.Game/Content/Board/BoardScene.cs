@@ -18,11 +18,12 @@ public static class BoardScene
     /// <summary>How far the bottom bar is raised so that the banner advert covers none of its buttons.</summary>
     private const float BannerClearance = 56f;
 
-    /// <summary>Registers the scene and the board's templates.</summary>
+    /// <summary>Registers the scene, the board's sprites and its templates.</summary>
     public static void Register()
     {
+        BoardArt.Register();
         BoardTemplates.Register();
-        SceneManager.Register(SceneName, Build);
+        GameContent.Scene(SceneName, Build);
     }
 
     /// <summary>
@@ -42,7 +43,6 @@ public static class BoardScene
 
     public static void Build()
     {
-        BoardArt.RegisterMissing();
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = Defines.dCamera2dSizeGamePlay;
 

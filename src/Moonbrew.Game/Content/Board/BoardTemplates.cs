@@ -25,11 +25,11 @@ public static class BoardTemplates
         Common(Defines.PrefabName.cellTileObstacle, () => WithIcon(Defines.PrefabName.cellTileObstacle, new Vector2(1f, 1f)));
         Common(Defines.PrefabName.catCollectPoint, () => Single(Defines.PrefabName.catCollectPoint, "catCollectPoint", new Vector2(0.9f, 0.3f)));
         Common(Defines.PrefabName.tileTeleport, () => Single(Defines.PrefabName.tileTeleport, "teleportEntry", new Vector2(0.9f, 0.3f)));
-        Resources.Register(Defines.PrefabPath.fx + Defines.PrefabName.tileExploreFx, BuildExploreFx);
-        Resources.Register(Defines.PrefabPath.fx + Defines.PrefabName.tileHint, BuildHint);
+        GameContent.Template(Defines.PrefabPath.fx + Defines.PrefabName.tileExploreFx, BuildExploreFx);
+        GameContent.Template(Defines.PrefabPath.fx + Defines.PrefabName.tileHint, BuildHint);
     }
 
-    private static void Common(string name, Func<SceneObject> builder) => Resources.Register(Defines.PrefabPath.common + name, builder);
+    private static void Common(string name, Func<SceneObject> builder) => GameContent.Template(Defines.PrefabPath.common + name, builder);
 
     private static SceneObject BuildCell()
     {

@@ -27,33 +27,33 @@ public static class DemoArt
         Tile(Tiles[4], "#4FA3E8", new[] { P(60, 6), P(112, 56), P(60, 114), P(8, 56) });
         Tile(Tiles[5], "#A66CE0", Crescent());
 
-        Sprites.Register("demo_background", new SpriteDrawing(16, 256, new Shape[]
+        GameContent.Sprite("demo_background", new SpriteDrawing(16, 256, new Shape[]
         {
             new RoundedRectShape(0, 0, 16, 256, 0, Fill.Gradient(Color32.Hex("#2B1B4A"), Color32.Hex("#1A1233"))),
         }));
-        Sprites.Register("demo_sparkle", new SpriteDrawing(24, 24, new Shape[]
+        GameContent.Sprite("demo_sparkle", new SpriteDrawing(24, 24, new Shape[]
         {
             new CircleShape(new Vector2(12, 12), 11, Cream.WithAlpha(0.18f)),
             new PolygonShape(Star(4, 11f, 3f, 12f), Cream),
         }));
-        Sprites.Register("demo_panel", new SpriteDrawing(128, 128, new Shape[]
+        GameContent.Sprite("demo_panel", new SpriteDrawing(128, 128, new Shape[]
         {
             new RoundedRectShape(0, 0, 128, 128, 40, Color32.Hex("#3A2A63")),
             new RoundedRectOutline(0, 0, 128, 128, 40, 5, Gold),
         }), border: new SliceBorder(48, 48, 48, 48));
-        Sprites.Register("demo_button", new SpriteDrawing(200, 96, new Shape[]
+        GameContent.Sprite("demo_button", new SpriteDrawing(200, 96, new Shape[]
         {
             new RoundedRectShape(0, 6, 200, 90, 45, Color32.Hex("#A8772A")),
             new RoundedRectShape(0, 0, 200, 88, 44, Fill.Gradient(Color32.Hex("#FBE29A"), Color32.Hex("#E3A93F"))),
             new RoundedRectShape(18, 8, 164, 30, 15, Color32.White.WithAlpha(0.35f)),
             new RoundedRectOutline(0, 0, 200, 88, 44, 3, Color32.Hex("#C98E2E")),
         }), border: new SliceBorder(46, 44, 46, 50));
-        Sprites.Register("demo_bar", new SpriteDrawing(64, 32, new Shape[]
+        GameContent.Sprite("demo_bar", new SpriteDrawing(64, 32, new Shape[]
         {
             new RoundedRectShape(0, 0, 64, 32, 0, Fill.Gradient(Color32.Hex("#8BE0B0"), Color32.Hex("#3FA66C"))),
             new RoundedRectShape(0, 5, 64, 7, 0, Color32.White.WithAlpha(0.35f)),
         }));
-        Sprites.Register("demo_ring", new SpriteDrawing(120, 120, new Shape[]
+        GameContent.Sprite("demo_ring", new SpriteDrawing(120, 120, new Shape[]
         {
             new RingShape(new Vector2(60, 60), 40, 56, 0, 360, Gold),
             new RingShape(new Vector2(60, 60), 44, 52, -90, 30, Color32.White.WithAlpha(0.5f)),
@@ -63,7 +63,7 @@ public static class DemoArt
     private static void Tile(string name, string hex, Vector2[] outline)
     {
         var baseColor = Color32.Hex(hex);
-        Sprites.Register(name, new SpriteDrawing(TileSize, TileSize, new Shape[]
+        GameContent.Sprite(name, new SpriteDrawing(TileSize, TileSize, new Shape[]
         {
             new PolygonShape(outline, Fill.Gradient(baseColor.Shade(0.25f), baseColor.Shade(-0.12f))),
             new PolylineShape(outline, 6f, baseColor.Shade(-0.35f), Closed: true),

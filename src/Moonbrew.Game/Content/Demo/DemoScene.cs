@@ -17,7 +17,7 @@ public static class DemoScene
     public static void Register()
     {
         DemoArt.Register();
-        SceneManager.Register(Name, Build);
+        GameContent.Scene(Name, Build);
     }
 
     private static void Build()

@@ -13,7 +13,7 @@ public static class GalleryScene
 
     private const string Symbols = "Level 12 · 3 × ★ ☆ ✓ ♥ € … – — “quoted” ‘single’ é ü ñ ß ©";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => GameContent.Scene(Name, Build);
 
     private static void Build()
     {

@@ -15,7 +15,7 @@ internal static class BoardFxTemplates
         Fx(Defines.PrefabName.sameTypeFxBeamDotChild, () => BuildDot(Defines.PrefabName.sameTypeFxBeamDotChild, 0.9f, 8));
     }
 
-    private static void Fx(string name, Func<SceneObject> builder) => Resources.Register(Defines.PrefabPath.fx + name, builder);
+    private static void Fx(string name, Func<SceneObject> builder) => GameContent.Template(Defines.PrefabPath.fx + name, builder);
 
     /// <summary>A flickering beam from "LightningStart" (at the booster) to "LightningEnd" (at the cell).</summary>
     private static SceneObject BuildBeam()

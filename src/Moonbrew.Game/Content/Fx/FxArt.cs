@@ -45,19 +45,15 @@ internal static class FxArt
             done = true;
         }
 
-        Sprites.Register(SoftGlow, Glow(64, 64, Color32.White));
-        Sprites.Register(WordGlow, Glow(420, 150, Color32.White));
-        Sprites.Register(Dot, Glow(24, 24, Color32.White));
-        Sprites.Register(Spark, SparkDrawing());
-        Sprites.Register(Ring, RingDrawing());
-        Sprites.Register(MagicOrb, Orb(Violet, Color32.Hex("#6A3FB8"), Color32.Hex("#E9D8FF")));
-        Sprites.Register(GoldOrb, Orb(Gold, GoldDark, Color32.Hex("#FFF6D0")));
-        Sprites.Register(Rays, RaysDrawing());
-        Sprites.Register(Beam, BeamDrawing());
-        Sprites.Register("RocketHorizontal_Right", Rocket(RocketDirection.Right));
-        Sprites.Register("RocketHorizontal_Left", Rocket(RocketDirection.Left));
-        Sprites.Register("RocketVertical_Top", Rocket(RocketDirection.Up));
-        Sprites.Register("RocketVertical_Bottom", Rocket(RocketDirection.Down));
+        GameContent.Sprite(SoftGlow, Glow(64, 64, Color32.White));
+        GameContent.Sprite(WordGlow, Glow(420, 150, Color32.White));
+        GameContent.Sprite(Dot, Glow(24, 24, Color32.White));
+        GameContent.Sprite(Spark, SparkDrawing());
+        GameContent.Sprite(Ring, RingDrawing());
+        GameContent.Sprite(MagicOrb, Orb(Violet, Color32.Hex("#6A3FB8"), Color32.Hex("#E9D8FF")));
+        GameContent.Sprite(GoldOrb, Orb(Gold, GoldDark, Color32.Hex("#FFF6D0")));
+        GameContent.Sprite(Rays, RaysDrawing());
+        GameContent.Sprite(Beam, BeamDrawing());
     }
 
     /// <summary>A soft round (or oval) glow: rings of light that add up towards the middle.</summary>
@@ -144,60 +140,6 @@ internal static class FxArt
         }
 
         return new SpriteDrawing(128, 32, shapes);
-    }
-
-    private enum RocketDirection
-    {
-        Right,
-        Left,
-        Up,
-        Down,
-    }
-
-    /// <summary>A little cream rocket with a red nose, violet fins, a porthole and a flame, nose towards its direction.</summary>
-    private static SpriteDrawing Rocket(RocketDirection dir)
-    {
-        var horizontal = dir is RocketDirection.Right or RocketDirection.Left;
-        var (w, h) = horizontal ? (120, 64) : (64, 120);
-
-        // Drawn in rocket space: u along the rocket (tail −60 … nose +60), v across it (−32 … 32).
-        Vector2 M(float u, float v) => dir switch
-        {
-            RocketDirection.Right => new Vector2(60 + u, 32 + v),
-            RocketDirection.Left => new Vector2(60 - u, 32 + v),
-            RocketDirection.Up => new Vector2(32 + v, 60 - u),
-            _ => new Vector2(32 + v, 60 + u),
-        };
-
-        Vector2[] Poly(params (float U, float V)[] pts) => pts.Select(p => M(p.U, p.V)).ToArray();
-        Fill Across(Color32 light, Color32 dark) => horizontal ? Fill.Gradient(light, dark) : Fill.Horizontal(light, dark);
-
-        var hull = new List<(float, float)> { (-34, -15) };
-        for (var i = 0; i <= 12; i++)
-        {
-            var a = -MathF.PI / 2f + (i * MathF.PI / 12f);
-            hull.Add((28 + (28 * MathF.Cos(a)), 15 * MathF.Sin(a)));
-        }
-
-        hull.Add((-34, 15));
-        var outline = hull.Select(p => ((p.Item1 * 1.06f) - 1f, p.Item2 * 1.2f)).ToArray();
-        var nose = hull.Where(p => p.Item1 >= 33f).Prepend((33f, -14.6f)).Append((33f, 14.6f)).ToArray();
-
-        var shapes = new List<Shape>
-        {
-            new PolygonShape(Poly((-34, -12), (-47, -9), (-60, 0), (-47, 9), (-34, 12)), Ember.WithAlpha(0.9f)),
-            new PolygonShape(Poly((-34, -7), (-45, -4), (-52, 0), (-45, 4), (-34, 7)), Color32.Hex("#FFE08A")),
-            new PolygonShape(Poly((-32, -14), (-8, -14), (-22, -29), (-36, -29)), Across(Violet, Color32.Hex("#6A4FA8"))),
-            new PolygonShape(Poly((-32, 14), (-8, 14), (-22, 29), (-36, 29)), Across(Violet, Color32.Hex("#6A4FA8"))),
-            new PolygonShape(Poly(outline), Shadow),
-            new PolygonShape(Poly(hull.ToArray()), Across(Color32.White, Color32.Hex("#E6D7C0"))),
-            new PolygonShape(Poly(nose), Across(Color32.Hex("#FF7A84"), Color32.Hex("#B8323E"))),
-            new PolygonShape(Poly((-27, -15), (-20, -15), (-20, 15), (-27, 15)), Across(GoldLight, GoldDark)),
-            new CircleShape(M(8, 0), 9, Shadow.WithAlpha(0.85f)),
-            new CircleShape(M(8, 0), 6.5f, Across(Color32.Hex("#BFE6FF"), Color32.Hex("#4F86C8"))),
-            new CircleShape(M(6, -2), 2f, Color32.White),
-        };
-        return new SpriteDrawing(w, h, shapes);
     }
 
     private static Vector2 Dir(float a) => new(MathF.Cos(a), MathF.Sin(a));

@@ -14,7 +14,7 @@ public static class FxShowcaseScene
     public const int Rows = 9;
     public const int Cols = 9;
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => GameContent.Scene(Name, Build);
 
     /// <summary>World position of a cell of the sample board, laid out as the board lays its grid out.</summary>
     public static Vector3 Cell(int row, int col) => new(-4f + col, -5f + row + 1f, -10f);

@@ -5,10 +5,9 @@ using Moonbrew.Game.Motion;
 namespace Moonbrew.Game.Content.Fx;
 
 /// <summary>
-/// Registers the effect templates and the flyers that carry motion scripts, replacing any plain
-/// stand-ins at the same paths. Call once at start-up, after the art book.
+/// The effect templates and the flyers that carry motion scripts, registered after the art book.
 /// </summary>
-public static class FxTemplates
+internal static class FxTemplates
 {
     public static void RegisterAll()
     {
@@ -27,7 +26,7 @@ public static class FxTemplates
         FxShowcaseScene.Register();
     }
 
-    private static void Fx(string name, Func<SceneObject> builder) => Resources.Register(Defines.PrefabPath.fx + name, builder);
+    private static void Fx(string name, Func<SceneObject> builder) => GameContent.Template(Defines.PrefabPath.fx + name, builder);
 
-    private static void Common(string name, Func<SceneObject> builder) => Resources.Register(Defines.PrefabPath.common + name, builder);
+    private static void Common(string name, Func<SceneObject> builder) => GameContent.Template(Defines.PrefabPath.common + name, builder);
 }

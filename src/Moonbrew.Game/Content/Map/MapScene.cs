@@ -20,7 +20,7 @@ internal static class MapScene
     public static void Register()
     {
         MapTemplates.Register();
-        SceneManager.Register(Name, Build);
+        GameContent.Scene(Name, Build);
     }
 
     public static void Build()

@@ -15,8 +15,8 @@ internal static class MapTemplates
 
     public static void Register()
     {
-        Resources.Register(Defines.PrefabPath.common + Defines.PrefabName.mapNode, BuildNode);
-        Resources.Register(Defines.PrefabPath.popup + MapManaagerScr.SoundPopupName, BuildSoundPopup);
+        GameContent.Template(Defines.PrefabPath.common + Defines.PrefabName.mapNode, BuildNode);
+        GameContent.Template(Defines.PrefabPath.popup + MapManaagerScr.SoundPopupName, BuildSoundPopup);
     }
 
     private static SceneObject BuildNode()

@@ -23,9 +23,9 @@ internal static class HelpArt
 
     public static void Register()
     {
-        Sprites.Register(Glow, new SpriteDrawing(256, 128, Rings(new Vector2(128, 64), 128, 64, Gold, 10)));
-        Sprites.Register(Shine, new SpriteDrawing(256, 256, Rays()));
-        Sprites.Register(SadMoon, new SpriteDrawing(240, 240, new Shape[]
+        GameContent.Sprite(Glow, new SpriteDrawing(256, 128, Rings(new Vector2(128, 64), 128, 64, Gold, 10)));
+        GameContent.Sprite(Shine, new SpriteDrawing(256, 256, Rays()));
+        GameContent.Sprite(SadMoon, new SpriteDrawing(240, 240, new Shape[]
         {
             new CircleShape(new Vector2(120, 124), 104, Shadow.WithAlpha(0.35f)),
             new CircleShape(new Vector2(120, 118), 100, Fill.Gradient(Color32.Hex("#FFF1B8"), Color32.Hex("#E9B949"))),
@@ -37,7 +37,7 @@ internal static class HelpArt
             new EllipseShape(new Vector2(158, 138), 6, 10, Color32.Hex("#6FC3FF")),
             new CircleShape(new Vector2(82, 70), 14, Color32.White.WithAlpha(0.55f)),
         }));
-        Sprites.Register(Hourglass, new SpriteDrawing(200, 200, new Shape[]
+        GameContent.Sprite(Hourglass, new SpriteDrawing(200, 200, new Shape[]
         {
             new RoundedRectShape(40, 14, 120, 22, 10, Fill.Gradient(GoldLight, GoldDark)),
             new RoundedRectShape(40, 164, 120, 22, 10, Fill.Gradient(GoldLight, GoldDark)),
@@ -47,19 +47,19 @@ internal static class HelpArt
             new PolylineShape(new[] { new Vector2(54, 36), new Vector2(92, 100), new Vector2(54, 164) }, 4, Cream),
             new PolylineShape(new[] { new Vector2(146, 36), new Vector2(108, 100), new Vector2(146, 164) }, 4, Cream),
         }));
-        Sprites.Register(RoundButton, new SpriteDrawing(190, 190, new Shape[]
+        GameContent.Sprite(RoundButton, new SpriteDrawing(190, 190, new Shape[]
         {
             new CircleShape(new Vector2(95, 101), 88, Shadow.WithAlpha(0.5f)),
             new CircleShape(new Vector2(95, 95), 88, Fill.Gradient(GoldLight, GoldDark)),
             new CircleShape(new Vector2(95, 95), 78, Fill.Gradient(Color32.Hex("#FFE9A8"), Color32.Hex("#E8A93A"))),
             new EllipseShape(new Vector2(95, 48), 50, 18, Color32.White.WithAlpha(0.35f)),
         }));
-        Sprites.Register(Arrow, new SpriteDrawing(120, 60, new Shape[]
+        GameContent.Sprite(Arrow, new SpriteDrawing(120, 60, new Shape[]
         {
             new PolygonShape(new[] { new Vector2(4, 22), new Vector2(78, 22), new Vector2(78, 6), new Vector2(116, 30), new Vector2(78, 54), new Vector2(78, 38), new Vector2(4, 38) }, Fill.Gradient(GoldLight, Gold)),
             new PolylineShape(new[] { new Vector2(4, 22), new Vector2(78, 22), new Vector2(78, 6), new Vector2(116, 30), new Vector2(78, 54), new Vector2(78, 38), new Vector2(4, 38) }, 3, Shadow, Closed: true),
         }));
-        Sprites.Register(Hand, new SpriteDrawing(100, 120, new Shape[]
+        GameContent.Sprite(Hand, new SpriteDrawing(100, 120, new Shape[]
         {
             new RoundedRectShape(36, 4, 24, 70, 12, Cream),
             new RoundedRectShape(22, 46, 64, 60, 24, Cream),
@@ -68,7 +68,7 @@ internal static class HelpArt
             new RoundedRectOutline(36, 4, 24, 70, 12, 3, Shadow),
             new RoundedRectOutline(22, 46, 64, 60, 24, 3, Shadow),
         }));
-        Sprites.Register(Frame, new SpriteDrawing(120, 120, new Shape[]
+        GameContent.Sprite(Frame, new SpriteDrawing(120, 120, new Shape[]
         {
             new RoundedRectShape(0, 0, 120, 120, 28, Color32.Hex("#2B1B4A")),
             new RoundedRectOutline(3, 3, 114, 114, 26, 4, Color32.Hex("#8E7CC3")),

@@ -18,14 +18,14 @@ public static class LevelPopupTemplates
     public static void Register()
     {
         HelpArt.Register();
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.levelWin, BuildLevelWin);
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.levelLose, BuildLevelLose);
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.levelTask, BuildLevelTask);
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.levelPause, BuildPause);
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.confirmLeave, BuildConfirmLeave);
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.rateGame, BuildRate);
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.outOfMove, BuildOutOfMove);
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.howToPlay, HowToPlayTemplate.Build);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.levelWin, BuildLevelWin);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.levelLose, BuildLevelLose);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.levelTask, BuildLevelTask);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.levelPause, BuildPause);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.confirmLeave, BuildConfirmLeave);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.rateGame, BuildRate);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.outOfMove, BuildOutOfMove);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.howToPlay, HowToPlayTemplate.Build);
     }
 
     private static SceneObject BuildLevelWin()

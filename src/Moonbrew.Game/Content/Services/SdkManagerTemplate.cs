@@ -11,7 +11,7 @@ internal static class SdkManagerTemplate
 {
     public const string Path = "MySdkManager";
 
-    public static void Register() => Resources.Register(Path, Build);
+    public static void Register() => GameContent.Template(Path, Build);
 
     private static SceneObject Build()
     {

@@ -8,7 +8,7 @@ internal static class AtlasTemplate
 {
     public const string BoardAtlasName = "AtlasBoard";
 
-    public static void Register() => TemplateKit.RegisterIfMissing("Atlas/" + BoardAtlasName, () =>
+    public static void Register() => GameContent.Template("Atlas/" + BoardAtlasName, () =>
     {
         var go = new SceneObject(BoardAtlasName);
         go.AddComponent<GameAtlas>().AtlasName = BoardAtlasName;

@@ -15,7 +15,7 @@ internal static class ChangeScreenTemplate
     public static readonly Vector3 RightShow = new(240f, 0f, 0f);
     public static readonly Vector3 RightHide = new(240f + Screen.Width - 10f, 0f, 0f);
 
-    public static void Register() => Resources.Register(Path, Build);
+    public static void Register() => GameContent.Template(Path, Build);
 
     private static SceneObject Build()
     {

@@ -1,19 +1,14 @@
 namespace Moonbrew.Game.Content.Templates;
 
-/// <summary>Registers the framework's object templates; templates other sides registered first are kept.</summary>
-public static class GameTemplates
+/// <summary>The framework's object templates: interface sprites, level popups, the message box, the board atlas and the simple popups.</summary>
+internal static class GameTemplates
 {
     public static void RegisterAll()
     {
-        // The art book and the audio template go first, so the fallbacks below give way to them.
-        Art.ArtBook.RegisterAll();
-        Audio.AudioTemplate.Register();
-        UiSprites.RegisterFallbacks();
+        UiSprites.Register();
         Popups.LevelPopupTemplates.Register();
         MessageBoxTemplate.Register();
         AtlasTemplate.Register();
         PlaceholderPopups.Register();
-        PlaceholderBoardTemplates.Register();
-        PlaceholderFxTemplates.Register();
     }
 }

@@ -8,7 +8,7 @@ namespace Moonbrew.Game.Content.Templates;
 internal static class MessageBoxTemplate
 {
     public static void Register() =>
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.messageBox, Build);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.messageBox, Build);
 
     private static SceneObject Build()
     {

@@ -5,23 +5,14 @@ using Moonbrew.Game.Framework;
 namespace Moonbrew.Game.Content.Templates;
 
 /// <summary>
-/// Popup templates whose screens are built elsewhere: each is a panel with the children its screen
-/// looks up, laid out in a simple column, until the screen's own template replaces it.
+/// The simple popups: each is a panel with the children its screen looks up, laid out in a column.
 /// Child codes: "b:" button (label after "|"), "t:" label, "i:" image, "s:" slider, "o:" plain object.
 /// </summary>
 internal static class PlaceholderPopups
 {
     public static void Register()
     {
-        Add(Defines.PrefabName.levelWin, "Level complete", "t:scoreContainer/value|0", "i:star1/StarShine", "i:star2/StarShine", "i:star3/StarShine", "b:btnContinue|Continue");
-        Add(Defines.PrefabName.levelLose, "Level failed", "t:scoreContainer/value|0", "b:btnRetry|Retry");
-        Add(Defines.PrefabName.levelTask, "Goals", "t:goalText|Reach the goals before the moves run out");
-        Add(Defines.PrefabName.levelPause, "Paused", "b:btnMusic|Music", "i:btnMusic/Icon", "b:btnSound|Sound", "i:btnSound/Icon", "b:btnHelp|Help", "b:btnRetry|Retry", "b:btnQuit|Quit");
-        Add(Defines.PrefabName.confirmLeave, "Leave level?", "b:btnRetry|Retry", "b:btnQuit|Quit");
-        Add(Defines.PrefabName.rateGame, "Rate Moonbrew", "b:btn1Star|1 star", "b:btn5Star|5 stars");
-        Add(Defines.PrefabName.outOfMove, "Out of moves", "b:btnBuyMove|Buy moves", "b:btnWatchVideo|Watch video");
         Add(Defines.PrefabName.shop, "Shop", "t:txtInfo|Coming soon");
-        Add(Defines.PrefabName.howToPlay, "How to play", "o:page1", "b:btnPrev|<", "b:btnNext|>");
         Add(Defines.PrefabName.setting, "Settings", "b:btnMusic|Music", "i:btnMusic/Icon", "b:btnSound|Sound", "i:btnSound/Icon", "b:btnHome|Home", "b:btnRanking|Ranking", "b:btnFbInvite|Invite", "b:btnFbLogin|Log in", "b:btnFbLogout|Log out");
         Add(Defines.PrefabName.shopTheme, "Witches", Witches());
         Add(Defines.PrefabName.achievement, "Achievements", Achievements());
@@ -106,7 +97,7 @@ internal static class PlaceholderPopups
     }
 
     private static void Add(string name, string title, params string[] children) =>
-        TemplateKit.RegisterIfMissing(Defines.PrefabPath.popup + name, () => Build(name, title, children));
+        GameContent.Template(Defines.PrefabPath.popup + name, () => Build(name, title, children));
 
     internal static SceneObject Build(string name, string title, string[] children)
     {

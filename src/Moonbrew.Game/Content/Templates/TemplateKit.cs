@@ -14,15 +14,6 @@ internal static class TemplateKit
     public static readonly Color32 NightTop = Palette.NightViolet;
     public static readonly Color32 NightBottom = Palette.Indigo;
 
-    /// <summary>Registers a template unless its owner already registered a real one at that path.</summary>
-    public static void RegisterIfMissing(string path, Func<SceneObject> builder)
-    {
-        if (!Resources.Exists(path))
-        {
-            Resources.Register(path, builder);
-        }
-    }
-
     public static SceneObject WorldObject(string name, Transform? parent = null) => new(name, parent);
 
     /// <summary>A world child with a sprite renderer (the sprite may be set later by name).</summary>

@@ -5,7 +5,7 @@ namespace Moonbrew.Game.Content.Templates;
 
 /// <summary>
 /// The interface pieces the framework's templates use (popup panel, title ribbon, gold pill, close
-/// button, curtain, night sky). Drawings the art book already holds under these names are kept.
+/// button, curtain, night sky).
 /// </summary>
 internal static class UiSprites
 {
@@ -22,13 +22,13 @@ internal static class UiSprites
 
     public static bool Has(string name) => Sprites.Contains(name);
 
-    public static void RegisterFallbacks()
+    public static void Register()
     {
         var gold = TemplateKit.Gold;
         var goldDark = Color32.Hex("#B9822A");
         var cream = TemplateKit.Cream;
 
-        Sprites.Register(Panel, new SpriteDrawing(160, 160, new Shape[]
+        GameContent.Sprite(Panel, new SpriteDrawing(160, 160, new Shape[]
         {
             new RoundedRectShape(0, 4, 160, 156, 40, Color32.Hex("#120B24").WithAlpha(0.55f)),
             new RoundedRectShape(0, 0, 160, 154, 40, Fill.Gradient(Color32.Hex("#FFD978"), goldDark)),
@@ -36,7 +36,7 @@ internal static class UiSprites
             new RoundedRectOutline(12, 12, 136, 130, 30, 2, Color32.Hex("#8E7CC3").WithAlpha(0.6f)),
         }), border: new SliceBorder(48, 48, 48, 48));
 
-        Sprites.Register(Ribbon, new SpriteDrawing(240, 96, new Shape[]
+        GameContent.Sprite(Ribbon, new SpriteDrawing(240, 96, new Shape[]
         {
             new PolygonShape(new[] { new Vector2(0, 22), new Vector2(44, 22), new Vector2(44, 86), new Vector2(0, 86), new Vector2(18, 54) }, Color32.Hex("#7A2E5C")),
             new PolygonShape(new[] { new Vector2(240, 22), new Vector2(196, 22), new Vector2(196, 86), new Vector2(240, 86), new Vector2(222, 54) }, Color32.Hex("#7A2E5C")),
@@ -44,7 +44,7 @@ internal static class UiSprites
             new RoundedRectShape(30, 12, 180, 62, 10, Fill.Gradient(Color32.Hex("#C4487E"), Color32.Hex("#93305F"))),
         }), border: new SliceBorder(56, 0, 56, 0));
 
-        Sprites.Register(ButtonGold, new SpriteDrawing(200, 88, new Shape[]
+        GameContent.Sprite(ButtonGold, new SpriteDrawing(200, 88, new Shape[]
         {
             new RoundedRectShape(0, 6, 200, 82, 40, Color32.Hex("#120B24").WithAlpha(0.5f)),
             new RoundedRectShape(0, 0, 200, 80, 40, goldDark),
@@ -52,7 +52,7 @@ internal static class UiSprites
             new RoundedRectShape(20, 10, 160, 22, 11, Color32.White.WithAlpha(0.35f)),
         }), border: new SliceBorder(44, 0, 44, 0));
 
-        Sprites.Register(ButtonClose, new SpriteDrawing(96, 96, new Shape[]
+        GameContent.Sprite(ButtonClose, new SpriteDrawing(96, 96, new Shape[]
         {
             new CircleShape(new Vector2(48, 50), 46, Color32.Hex("#120B24").WithAlpha(0.5f)),
             new CircleShape(new Vector2(48, 48), 44, Fill.Gradient(Color32.Hex("#FFD978"), goldDark)),
@@ -61,21 +61,21 @@ internal static class UiSprites
             new PolylineShape(new[] { new Vector2(63, 33), new Vector2(33, 63) }, 9, cream),
         }));
 
-        Sprites.Register(ContentWell, new SpriteDrawing(96, 96, new Shape[]
+        GameContent.Sprite(ContentWell, new SpriteDrawing(96, 96, new Shape[]
         {
             new RoundedRectShape(0, 0, 96, 96, 24, Color32.Hex("#2B1B4A").WithAlpha(0.85f)),
             new RoundedRectOutline(1, 1, 94, 94, 23, 2, Color32.Hex("#8E7CC3").WithAlpha(0.5f)),
         }), border: new SliceBorder(30, 30, 30, 30));
 
-        Sprites.Register(CurtainLeft, new SpriteDrawing(240, 400, CurtainShapes(trimOnRight: true)));
-        Sprites.Register(CurtainRight, new SpriteDrawing(240, 400, CurtainShapes(trimOnRight: false)));
+        GameContent.Sprite(CurtainLeft, new SpriteDrawing(240, 400, CurtainShapes(trimOnRight: true)));
+        GameContent.Sprite(CurtainRight, new SpriteDrawing(240, 400, CurtainShapes(trimOnRight: false)));
 
-        Sprites.Register(NightSky, new SpriteDrawing(64, 256, new Shape[]
+        GameContent.Sprite(NightSky, new SpriteDrawing(64, 256, new Shape[]
         {
             new RoundedRectShape(0, 0, 64, 256, 0, Fill.Gradient(TemplateKit.NightTop, TemplateKit.NightBottom)),
         }));
 
-        Sprites.Register(Moon, new SpriteDrawing(200, 200, new Shape[]
+        GameContent.Sprite(Moon, new SpriteDrawing(200, 200, new Shape[]
         {
             new CircleShape(new Vector2(100, 100), 96, Color32.Hex("#F4C45A").WithAlpha(0.18f)),
             new CircleShape(new Vector2(100, 100), 78, Fill.Gradient(Color32.Hex("#FFF4E0"), Color32.Hex("#F4D58A"))),
@@ -84,7 +84,7 @@ internal static class UiSprites
             new CircleShape(new Vector2(126, 72), 9, Color32.Hex("#E9C97A").WithAlpha(0.55f)),
         }));
 
-        Sprites.Register(Star, new SpriteDrawing(48, 48, new Shape[]
+        GameContent.Sprite(Star, new SpriteDrawing(48, 48, new Shape[]
         {
             new PolygonShape(new[] { new Vector2(24, 0), new Vector2(29, 19), new Vector2(48, 24), new Vector2(29, 29), new Vector2(24, 48), new Vector2(19, 29), new Vector2(0, 24), new Vector2(19, 19) }, Color32.Hex("#FFF4E0")),
             new CircleShape(new Vector2(24, 24), 6, Color32.White),
