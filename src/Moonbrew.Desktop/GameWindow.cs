@@ -34,6 +34,10 @@ internal sealed class GameWindow : IDisposable
     private readonly SqliteKeyValueStore store;
     private bool toggleFullScreen;
 
+    // Raylib answers the close button only until its next poll of events, and the loop polls many
+    // times a frame: the request is kept here from the poll that saw it.
+    private bool closeRequested;
+
     private GameWindow(DesktopOptions options)
     {
         this.options = options;
@@ -82,11 +86,29 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.SetWindowMinSize(160, 160);
+        FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
 
         // The loop paces itself (see Pace), so raylib must not wait on its own.
         Raylib.SetTargetFPS(0);
         return new GameWindow(options);
+    }
+
+    // A window larger than its monitor cannot be seen whole: it is made to fit, keeping its shape.
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh))
+        {
+            return;
+        }
+
+        var scale = Math.Min(mw / (float)w, mh / (float)h);
+        var (fw, fh) = (Math.Max(160, (int)(w * scale)), Math.Max(160, (int)(h * scale)));
+        Log.Info($"Window: {w} x {h} does not fit the {mw} x {mh} monitor; it opens at {fw} x {fh}");
+        Raylib.SetWindowSize(fw, fh);
     }
 
     public int Run()
@@ -104,7 +126,8 @@ internal sealed class GameWindow : IDisposable
         var frame = 0;
         var fixedStep = options.Screenshot is not null;
         Sample();
-        while (!Raylib.WindowShouldClose() && !App.QuitRequested)
+        using var endSignals = EndSignals.Register();
+        while (!closeRequested && !App.QuitRequested && !endSignals.Received)
         {
             if (toggleFullScreen)
             {
@@ -172,6 +195,15 @@ internal sealed class GameWindow : IDisposable
             }
         }
 
+        if (endSignals.Received)
+        {
+            Log.Info($"Window: {endSignals.Name} received; the game ends as on Quit");
+        }
+        else if (closeRequested)
+        {
+            Log.Info("Window: closed by its close button");
+        }
+
         return 0;
     }
 
@@ -220,6 +252,7 @@ internal sealed class GameWindow : IDisposable
 
     private void Sample()
     {
+        closeRequested |= Raylib.WindowShouldClose();
         var back = false;
         var keys = NavigationKeys.None;
         int key;

@@ -9,6 +9,9 @@ internal sealed class LaunchCommand
 {
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>The widest and tallest window asked for; the window system fails on far larger ones.</summary>
+    public const int MaxWindowSide = 8192;
+
     private readonly Option<int?> level = new("--level") { Description = "Start straight in this level (development override)", HelpName = "N" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the game play its own moves" };
     private readonly Option<bool> dev = new("--dev") { Description = "Show the development aids (the board's Auto button)" };
@@ -27,8 +30,16 @@ internal sealed class LaunchCommand
     {
         level.Validators.Add(r => Positive(r, level));
         frames.Validators.Add(r => Positive(r, frames));
-        width.Validators.Add(r => AtLeast(r, width, 160));
-        height.Validators.Add(r => AtLeast(r, height, 160));
+        width.Validators.Add(r => Between(r, width, 160, MaxWindowSide));
+        height.Validators.Add(r => Between(r, height, 160, MaxWindowSide));
+        dataDir.Validators.Add(r =>
+        {
+            // An empty name must not quietly mean the default folder, where the real progress lies.
+            if (string.IsNullOrWhiteSpace(r.Tokens.Count == 1 ? r.Tokens[0].Value : null))
+            {
+                r.AddError("--data-dir needs a folder name");
+            }
+        });
         screenshot.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
@@ -74,15 +85,22 @@ internal sealed class LaunchCommand
         };
     }
 
-    private static void Positive(OptionResult r, Option option) => AtLeast(r, option, 1);
+    private static void Positive(OptionResult r, Option option) => Between(r, option, 1, int.MaxValue);
 
     // Reads the token itself: a value that is not a number already carries the parser's own error,
     // and asking the option for its value then would throw.
-    private static void AtLeast(OptionResult r, Option option, int min)
+    private static void Between(OptionResult r, Option option, int min, int max)
     {
-        if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && value < min)
+        if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value))
         {
-            r.AddError($"{option.Name} must be at least {min}");
+            if (value < min)
+            {
+                r.AddError($"{option.Name} must be at least {min}");
+            }
+            else if (value > max)
+            {
+                r.AddError($"{option.Name} must be at most {max}");
+            }
         }
     }
 }
