@@ -246,6 +246,7 @@ public sealed partial class BoardManager
         {
             Defines.PrefabName.boosterFxHorizal, Defines.PrefabName.frostWaveMobile, Defines.PrefabName.sameTypeFxBeam,
             Defines.PrefabName.sameTypeFxBeamDotRoot, Defines.PrefabName.sameTypeFxBeamDotChild, Defines.PrefabName.tileExploreFx,
+            Defines.PrefabName.hammerStrike, Defines.PrefabName.crossBeams, Defines.PrefabName.colourSweep,
         })
         {
             rm.CacheEffectPrefab(fx);

@@ -40,6 +40,9 @@ public static partial class Defines
         public const string magicChargeFxMove = "magicChargeFxMove";
         public const string bonusWinFxMove = "bonusWinFxMove";
         public const string tileHint = "tileHint";
+        public const string hammerStrike = "hammerStrike";
+        public const string crossBeams = "crossBeams";
+        public const string colourSweep = "colourSweep";
 
         // Popup folder
         public const string outOfMove = "outOfMove";

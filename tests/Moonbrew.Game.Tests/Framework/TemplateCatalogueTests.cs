@@ -46,6 +46,9 @@ public sealed class TemplateCatalogueTests : IDisposable
         { F + Common.magicChargeFxMove, Array.Empty<string>() },
         { F + Common.bonusWinFxMove, Array.Empty<string>() },
         { F + Common.tileHint, Array.Empty<string>() },
+        { F + Common.hammerStrike, new[] { "pivot/hammer", "ring", "flash" } },
+        { F + Common.crossBeams, new[] { "rowCore", "colCore" } },
+        { F + Common.colourSweep, new[] { "wave", "inner", "glow" } },
         { P + Common.messageBox, new[] { "Box/BgTitle/Text", "Box/content/Text", "Box/btnOk", "Box/btnOk/Text", "Box/btnClose" } },
         { P + Common.levelWin, new[] { "Box/btnContinue", "Box/scoreContainer/value", "Box/star1/StarShine", "Box/star2/StarShine", "Box/star3/StarShine", "Box/btnClose" } },
         { P + Common.levelLose, new[] { "Box/btnRetry", "Box/scoreContainer/value", "Box/btnClose" } },
@@ -60,9 +63,9 @@ public sealed class TemplateCatalogueTests : IDisposable
         { P + Common.shopTheme, new[] { "Box/boxWitch1/stick", "Box/boxWitch2/bgBorder", "Box/boxWitch3/stick" } },
         { P + Common.achievement, new[] { "Box/scroll/grid/achi1/bottom/txtRequire", "Box/scroll/grid/achi4/bottom/btnGet", "Box/scroll/grid/achi2/top/iconReward/txtReward", "Box/scroll/grid/achi3/bottom/Slider/txtValue", "Box/scroll/grid/achi1/bottom/iconStick" } },
         { P + Common.turnTable, new[] { "Box/table/scroller", "Box/btnSpinByGold", "Box/btnSpinByWatchVideo" } },
-        { P + Common.selectBooster, new[] { "Box/txtLevel", "Box/booster1/lock", "Box/booster3/unlocked/quantity/Text", "Box/booster2/unlocked/stick", "Box/btnPlay", "Box/btnDress" } },
+        { P + Common.selectBooster, new[] { "Box/txtLevel", "Box/booster1/lock", "Box/booster3/unlocked/quantity/Text", "Box/booster2/unlocked/stick", "Box/booster1/unlocked/quantity", "Box/btnPlay", "Box/btnDress" } },
         { P + Common.dailyBonus, new[] { "Box/day1/lock", "Box/day1/ready/button", "Box/day6/unlocked/icon", "Box/day6/unlocked/txtValue", "Box/day7/unlocked/reward/reward4/txtValue" } },
-        { P + Common.fastBuyBooster, new[] { "Box/btnBuy/Text" } },
+        { P + Common.fastBuyBooster, new[] { "Box/hammer", "Box/cross", "Box/rubik", "Box/btnBuy/Text", "Box/txtNotEnough", "Box/btnClose" } },
         { "ChangeScreenPrefab", new[] { "goLeft", "goRight", "txtLoading" } },
     };
 

@@ -22,6 +22,7 @@ public static class BoardArt
     public const string MagicRingBack = "board_magicRingBack";
     public const string RoundButton = "board_roundButton";
     public const string Gear = "board_gear";
+    public const string CountBadge = "board_countBadge";
     public const string SparkBurst = "board_sparkBurst";
     public const string SparkRing = "board_sparkRing";
     public const string WitchRobe = "board_witchRobe";
@@ -83,6 +84,12 @@ public static class BoardArt
             new CircleShape(new Vector2(60, 60), 48, Fill.Gradient(Color32.Hex("#5B43A0"), Violet)),
         });
         Add(Gear, 96, 96, GearShapes());
+        Add(CountBadge, 64, 64, new Shape[]
+        {
+            new CircleShape(new Vector2(32, 34), 31, Shadow.WithAlpha(0.6f)),
+            new CircleShape(new Vector2(32, 32), 30, Fill.Gradient(Color32.Hex("#FFE08A"), GoldDark)),
+            new CircleShape(new Vector2(32, 32), 25, Fill.Gradient(Color32.Hex("#93305F"), Color32.Hex("#5E1E45"))),
+        });
         Add(SparkBurst, 100, 100, BurstShapes());
         Add(SparkRing, 100, 100, new Shape[]
         {

@@ -118,6 +118,8 @@ public static class BoardScene
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0f;
 
+        BuildBoosterButtons(skills.Transform);
+
         var setting = TemplateKit.Ui("setting", bottom.Transform, new Vector2(380, 0), new Vector2(120, 120));
         TemplateKit.AddImage(setting, Color32.White, BoardArt.RoundButton);
         TemplateKit.AddImage(TemplateKit.Ui("icon", setting.Transform, Vector2.Zero, new Vector2(72, 72)), Color32.White, BoardArt.Gear).RaycastTarget = false;
@@ -127,5 +129,25 @@ public static class BoardScene
         TemplateKit.AddImage(auto, Color32.White, BoardArt.HudPanel, sliced: true);
         TemplateKit.AddText(TemplateKit.Ui("txtAutoPlay", auto.Transform, Vector2.Zero, new Vector2(120, 70)), "Auto", 32, TemplateKit.Cream, bold: true);
         auto.AddComponent<Button>();
+    }
+
+    /// <summary>The hammer, cross and rubik buttons between the magic ring and the auto button, each with its count in a badge.</summary>
+    private static void BuildBoosterButtons(Transform skills)
+    {
+        var row = TemplateKit.Ui("boosters", skills, new Vector2(-60, 0), new Vector2(420, 150));
+        var names = new[] { "hammer", "cross", "rubik" };
+        for (var i = 0; i < names.Length; i++)
+        {
+            var go = TemplateKit.Ui(names[i], row.Transform, new Vector2(-140 + (140 * i), -4), new Vector2(128, 128));
+            var back = TemplateKit.AddImage(go, Color32.White, BoardArt.RoundButton);
+            go.AddComponent<Button>().TargetGraphic = back;
+            var icon = TemplateKit.Ui("icon", go.Transform, Vector2.Zero, new Vector2(90, 90));
+            icon.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
+            TemplateKit.AddImage(icon, Color32.White).RaycastTarget = false;
+            var badge = TemplateKit.Ui("circleNumber", go.Transform, new Vector2(44, 44), new Vector2(56, 56));
+            TemplateKit.AddImage(badge, Color32.White, BoardArt.CountBadge).RaycastTarget = false;
+            TemplateKit.AddText(TemplateKit.Ui("txtValue", badge.Transform, new Vector2(0, 1), new Vector2(56, 44)), "0", 30, TemplateKit.Cream, bold: true);
+            go.AddComponent<UserBoosterOnBoard>();
+        }
     }
 }

@@ -19,6 +19,7 @@ internal static class FxTemplates
         Fx(Defines.PrefabName.fxGetReward, RewardTemplates.BuildSingle);
         Fx(Defines.PrefabName.fxGetRewardList, RewardTemplates.BuildList);
         BoardFxTemplates.Register();
+        PlayerBoosterFxTemplates.Register();
         Common(Defines.PrefabName.spriteMoveDest, SparkTemplates.BuildSpriteFlyer);
         Common(Defines.PrefabName.whiteBottleBallMoveToGoal, SparkTemplates.BuildWhiteBottleBall);
         Common(Defines.PrefabName.butterFlyMoveToGoal, SparkTemplates.BuildButterfly);

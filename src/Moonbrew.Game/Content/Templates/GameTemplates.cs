@@ -7,6 +7,7 @@ internal static class GameTemplates
     {
         UiSprites.Register();
         Popups.LevelPopupTemplates.Register();
+        Popups.BoosterPopupTemplates.Register();
         MessageBoxTemplate.Register();
         AtlasTemplate.Register();
         PlaceholderPopups.Register();

@@ -17,9 +17,7 @@ internal static class PlaceholderPopups
         Add(Defines.PrefabName.shopTheme, "Witches", Witches());
         Add(Defines.PrefabName.achievement, "Achievements", Achievements());
         Add(Defines.PrefabName.turnTable, "Spin wheel", "o:table/scroller", "b:btnSpinByGold|Spin for gold", "b:btnSpinByWatchVideo|Spin for a video");
-        Add(Defines.PrefabName.selectBooster, "Level", SelectBooster());
         Add(Defines.PrefabName.dailyBonus, "Daily bonus", DailyBonus());
-        Add(Defines.PrefabName.fastBuyBooster, "Buy booster", "i:hammer", "i:cross", "i:rubik", "b:btnBuy|999");
     }
 
     private static string[] Witches()
@@ -49,24 +47,6 @@ internal static class PlaceholderPopups
             list.Add($"i:{item}/bottom/iconStick");
         }
 
-        return list.ToArray();
-    }
-
-    private static string[] SelectBooster()
-    {
-        var list = new List<string> { "t:txtLevel|1" };
-        for (var b = 1; b <= 3; b++)
-        {
-            list.Add($"i:booster{b}");
-            list.Add($"o:booster{b}/lock");
-            list.Add($"o:booster{b}/unlocked");
-            list.Add($"o:booster{b}/unlocked/quantity");
-            list.Add($"t:booster{b}/unlocked/quantity/Text|0");
-            list.Add($"i:booster{b}/unlocked/stick");
-        }
-
-        list.Add("b:btnPlay|Play");
-        list.Add("b:btnDress|Witches");
         return list.ToArray();
     }
 
