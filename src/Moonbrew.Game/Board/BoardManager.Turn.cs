@@ -105,7 +105,7 @@ public sealed partial class BoardManager
             }
 
             ResetHint();
-            if (IsDoubleTapBoosterCell(cell))
+            if (selectedBoosterIdx < 0 && IsDoubleTapBoosterCell(cell))
             {
                 break;
             }
@@ -123,7 +123,12 @@ public sealed partial class BoardManager
     {
         if (selectedBoosterIdx >= 0)
         {
-            UseSelectedBooster(cell);
+            // Each touch tries the selected booster once; holding the finger on a refused cell does not retry it every frame.
+            if (Pointer.PressedThisFrame)
+            {
+                UseSelectedBooster(cell);
+            }
+
             return;
         }
 

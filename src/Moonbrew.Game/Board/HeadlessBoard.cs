@@ -45,14 +45,21 @@ public sealed class HeadlessBoard
     /// <summary>
     /// Opens a level in a fresh headless host (started with <paramref name="launch"/>, or the defaults);
     /// the board is built but not yet stepped. A logged error fails the run (see <see cref="HeadlessHost"/>)
-    /// unless <paramref name="failOnError"/> is false.
+    /// unless <paramref name="failOnError"/> is false. The start boosters are the ones chosen before the
+    /// level, placed as it starts if the player owns them.
     /// </summary>
-    public static HeadlessBoard Open(LevelLoadResult level, int seed, int levelNumber = 1, float frameTime = HeadlessHost.DefaultFrameTime, bool failOnError = true, Framework.LaunchOptions? launch = null)
+    public static HeadlessBoard Open(
+        LevelLoadResult level, int seed, int levelNumber = 1, float frameTime = HeadlessHost.DefaultFrameTime, bool failOnError = true, Framework.LaunchOptions? launch = null,
+        IReadOnlyList<BoosterType>? startBoosters = null)
     {
         RegisterContent();
         var host = new HeadlessHost(failOnError: failOnError);
         Framework.LaunchOptions.Current = launch ?? Framework.LaunchOptions.Current;
         Rng.Seed(seed);
+        if (startBoosters is not null)
+        {
+            BoardManager.lstChoosenBooster.AddRange(startBoosters);
+        }
 
         // "Now" follows the host's own clock, so double taps and hints are as repeatable as the rest.
         var epoch = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
@@ -208,6 +215,16 @@ public sealed class HeadlessBoard
             Host.PointerUp(at);
             Step();
         }
+    }
+
+    /// <summary>One press and release on a cell, as the player touches a cell with a booster selected.</summary>
+    public void Tap(int boardNumber, int row, int col)
+    {
+        var at = ScreenPoint(boardNumber, row, col);
+        Host.PointerDown(at);
+        Step();
+        Host.PointerUp(at);
+        Step();
     }
 
     public CellOnBoard Cell(int boardNumber, int row, int col) => Board.GetListCellOnBoard(boardNumber)[row][col];

@@ -1,5 +1,6 @@
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
+using Moonbrew.Game.Level;
 using Moonbrew.Game.Level.Text;
 
 namespace Moonbrew.Game.Tests.Board;
@@ -20,10 +21,12 @@ internal sealed class BoardDriver
     /// Opens the level and runs it until the player can move. A logged error fails the test (see
     /// <see cref="HeadlessHost"/>); <paramref name="expectError"/> names one that opening must log.
     /// </summary>
-    public static BoardDriver Open(LevelFixture level, int seed = 7, int levelNumber = 2, string? expectError = null, Moonbrew.Game.Framework.LaunchOptions? launch = null)
+    public static BoardDriver Open(
+        LevelFixture level, int seed = 7, int levelNumber = 2, string? expectError = null, Moonbrew.Game.Framework.LaunchOptions? launch = null,
+        IKeyValueStore? store = null, IReadOnlyList<BoosterType>? startBoosters = null)
     {
-        KeyValueStore.Current = new MemoryKeyValueStore();
-        var driver = new BoardDriver(HeadlessBoard.Open(level.Build(), seed, levelNumber, launch: launch));
+        KeyValueStore.Current = store ?? new MemoryKeyValueStore();
+        var driver = new BoardDriver(HeadlessBoard.Open(level.Build(), seed, levelNumber, launch: launch, startBoosters: startBoosters));
         using (expectError is null ? null : driver.Host.ExpectError(expectError))
         {
             Assert.True(driver.Game.RunUntilSettled(), "the board did not settle after opening");

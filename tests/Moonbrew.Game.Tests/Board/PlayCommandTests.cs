@@ -40,7 +40,8 @@ public sealed class PlayCommandTests : IDisposable
     [InlineData("b3:1,1>0,1", "no board 3")]
     [InlineData("2,0>1,0", "not a cell")]
     [InlineData("1,1", "r,c>r,c")]
-    [InlineData("hammer 1,1", "not on the board yet")]
+    [InlineData("hammer 1,1", "no hammer in the bag")]
+    [InlineData("b2:cross 1,1", "unknown move")]
     public void A_move_that_cannot_be_made_stops_with_exit_code_2(string moves, string because)
     {
         var file = Write(new LevelFixture().Board("x 5 6 4", "1 2 1 6", "3 1 3 5"));
@@ -100,6 +101,51 @@ public sealed class PlayCommandTests : IDisposable
         var error = new StringWriter();
         var code = PlayCommand.Run(new FileInfo(file), seed: 3, string.Empty, asJson: true, output, error, dataDir: dataDir);
         return (code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void Board_boosters_come_from_the_bag_cost_no_move_and_a_refused_one_changes_nothing()
+    {
+        // A heart at 2,3: the hammer takes one stage off it; the cross is refused on it and the swap after it is played.
+        var file = Write(new LevelFixture().Board("4 5 6 HH", "1 2 3 6", "2 1 1 5"));
+        var untouched = new StringWriter();
+        PlayCommand.Run(new FileInfo(file), 3, string.Empty, true, untouched, new StringWriter());
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = PlayCommand.Run(new FileInfo(file), 3, "hammer 2,3; cross 2,3; 1,0>0,0", true, output, error, boosterBag: "hammer=2,cross=1");
+
+        Assert.Equal(0, code);
+        Assert.Contains("cross cannot be used on that cell", error.ToString());
+        var root = JsonDocument.Parse(output.ToString()).RootElement;
+        Assert.Equal(JsonDocument.Parse(untouched.ToString()).RootElement.GetProperty("movesLeft").GetInt32() - 1, root.GetProperty("movesLeft").GetInt32());
+        Assert.Equal((int)Game.Level.CellType.heart1, root.GetProperty("boards")[0].GetProperty("rows")[2][3].GetProperty("t").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("hammer=x", "", "name=count")]
+    [InlineData("wand=1", "", "unknown booster")]
+    [InlineData("", "rocket,bomb", "no rocket in the bag")]
+    [InlineData("rocket=1", "rocket,hammer", "start boosters are rocket, bomb and rubik")]
+    public void A_bag_or_start_booster_the_run_cannot_have_stops_with_exit_code_2(string bag, string start, string because)
+    {
+        var file = Write(new LevelFixture().Board("x 5 6 4", "1 2 1 6", "3 1 3 5"));
+        var error = new StringWriter();
+        Assert.Equal(2, PlayCommand.Run(new FileInfo(file), 3, string.Empty, true, new StringWriter(), error, boosterBag: bag, startBoosterText: start));
+        Assert.Contains(because, error.ToString());
+    }
+
+    [Fact]
+    public void Start_boosters_from_the_bag_are_placed_on_the_board()
+    {
+        var file = Write(new LevelFixture().Board("4 5 6 4", "1 2 1 6", "3 1 3 5"));
+        var output = new StringWriter();
+        Assert.Equal(0, PlayCommand.Run(new FileInfo(file), 3, string.Empty, true, output, new StringWriter(), boosterBag: "rocket=1,start-rubik=1", startBoosterText: "rocket,rubik"));
+
+        var kinds = JsonDocument.Parse(output.ToString()).RootElement.GetProperty("boards").EnumerateArray()
+            .SelectMany(b => b.GetProperty("rows").EnumerateArray()).SelectMany(r => r.EnumerateArray())
+            .Where(c => c.ValueKind == JsonValueKind.Object).Select(c => (Game.Level.BoosterType)c.GetProperty("bt").GetInt32()).ToList();
+        Assert.Contains(Game.Level.BoosterType.rubik, kinds);
+        Assert.Contains(kinds, b => b is Game.Level.BoosterType.rocketHorizontal or Game.Level.BoosterType.rocketVertical);
     }
 
     private string Write(LevelFixture level)

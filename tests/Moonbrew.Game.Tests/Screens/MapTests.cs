@@ -5,6 +5,7 @@ using Moonbrew.Game.Board;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
 using Moonbrew.Game.Player;
+using Moonbrew.Game.Screens;
 using Moonbrew.Game.Screens.Map;
 using Moonbrew.Game.Tests.Board;
 
@@ -127,6 +128,17 @@ public sealed class MapTests : IDisposable
         map.Host.Click(map.ScreenPointOf(level));
         map.Host.Step();
 
+        // An open level first asks for its start boosters; with none chosen its play button starts it.
+        var choice = map.Host.World.FindAll<SelectBoosterScr>().SingleOrDefault();
+        Assert.Equal(starts, choice is not null);
+        Assert.False(CurtainShown);
+        if (choice is not null)
+        {
+            Assert.Equal(level.ToString(CultureInfo.InvariantCulture), choice.txtLevel!.Value);
+            map.Host.Click(LevelPopupTests.ScreenPointOf(choice.SceneObject.Find("Box/btnPlay")!));
+            map.Host.Step();
+        }
+
         Assert.Equal(starts, CurtainShown);
         Assert.Equal(starts ? level : 17, BoardManager.selectedLevel);
         Assert.Equal(starts ? 0 : 1, BoardManager.lstChoosenBooster.Count);
@@ -159,7 +171,7 @@ public sealed class MapTests : IDisposable
         Assert.Equal(y, map.StripY);
         Assert.False(map.Map.lstNode[pressed]!.isPressed);
         Assert.True(Logged("Choose node:" + pressed.ToString(CultureInfo.InvariantCulture)));
-        Assert.True(CurtainShown);
+        Assert.Equal(pressed.ToString(CultureInfo.InvariantCulture), map.Host.World.FindAll<SelectBoosterScr>().Single().txtLevel!.Value);
     }
 
     [Fact]

@@ -36,6 +36,16 @@ public sealed class PlayCommand : Command
         var buyMoves = new Option<bool>("--buy-moves") { Description = "When the moves run out, buy more if the gold allows (otherwise the offer is declined)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "After the given moves, let the board play by itself until the level is won or lost." };
         var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Player data folder to play with; a throw-away store when not given." };
+        var boosters = new Option<string>("--boosters")
+        {
+            Description = "Fill the player's bag for the run: \"hammer=3,cross=1,rubik=0\"; start boosters as rocket=, bomb=, start-rubik=.",
+            DefaultValueFactory = _ => string.Empty,
+        };
+        var startBoosters = new Option<string>("--start-boosters")
+        {
+            Description = "Start boosters chosen before the level, from the bag: \"rocket,bomb,rubik\".",
+            DefaultValueFactory = _ => string.Empty,
+        };
         Arguments.Add(file);
         Options.Add(seed);
         Options.Add(moves);
@@ -43,6 +53,8 @@ public sealed class PlayCommand : Command
         Options.Add(buyMoves);
         Options.Add(dataDir);
         Options.Add(autoplay);
+        Options.Add(boosters);
+        Options.Add(startBoosters);
         SetAction(parse => Run(
             parse.GetValue(file)!,
             parse.GetValue(seed),
@@ -52,10 +64,14 @@ public sealed class PlayCommand : Command
             Console.Error,
             parse.GetValue(buyMoves),
             parse.GetValue(dataDir)?.FullName,
-            parse.GetValue(autoplay)));
+            parse.GetValue(autoplay),
+            parse.GetValue(boosters) ?? string.Empty,
+            parse.GetValue(startBoosters) ?? string.Empty));
     }
 
-    public static int Run(FileInfo file, int seed, string moveText, bool asJson, TextWriter output, TextWriter error, bool buyMoves = false, string? dataDir = null, bool autoplay = false)
+    public static int Run(
+        FileInfo file, int seed, string moveText, bool asJson, TextWriter output, TextWriter error, bool buyMoves = false, string? dataDir = null, bool autoplay = false,
+        string boosterBag = "", string startBoosterText = "")
     {
         if (!LevelFileReader.TryRead(file.FullName, out var text, out var unreadable))
         {
@@ -70,9 +86,12 @@ public sealed class PlayCommand : Command
         }
 
         List<PlayMove> moves;
+        List<BoosterType> startBoosters;
         try
         {
             moves = PlayMove.ParseList(moveText);
+            startBoosters = PlayBag.StartBoosters(startBoosterText);
+            PlayBag.Fill(new MemoryKeyValueStore(), boosterBag);
         }
         catch (FormatException ex)
         {
@@ -94,7 +113,17 @@ public sealed class PlayCommand : Command
             var number = int.TryParse(Path.GetFileNameWithoutExtension(file.Name), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
             using var store = dataDir is null ? null : new SqliteKeyValueStore(Path.Combine(Directory.CreateDirectory(dataDir).FullName, KeyValueStore.FileName));
             KeyValueStore.Current = store is null ? new MemoryKeyValueStore() : store;
-            var game = HeadlessBoard.Open(level, seed, number, failOnError: false);
+            PlayBag.Fill(KeyValueStore.Current, boosterBag);
+            foreach (var t in startBoosters)
+            {
+                if (KeyValueStore.Current.GetInt("___boosterAtStartGame_" + t, 0) <= 0)
+                {
+                    error.WriteLine($"--start-boosters: there is no {PlayBag.NameOf(t)} in the bag; give some with --boosters {PlayBag.NameOf(t)}=1");
+                    return 2;
+                }
+            }
+
+            var game = HeadlessBoard.Open(level, seed, number, failOnError: false, startBoosters: startBoosters);
             game.BuyMovesWhenOutOfMoves = buyMoves;
             if (game.LevelError is not null)
             {
@@ -104,7 +133,7 @@ public sealed class PlayCommand : Command
 
             foreach (var move in moves)
             {
-                var problem = Apply(game, move);
+                var problem = Apply(game, move, error);
                 if (problem is not null)
                 {
                     error.WriteLine($"move \"{move.Text}\" cannot be applied: {problem}");
@@ -136,7 +165,7 @@ public sealed class PlayCommand : Command
     }
 
     /// <summary>Waits for the board, checks the move and makes it; the reason when it cannot be made.</summary>
-    private static string? Apply(HeadlessBoard game, PlayMove move)
+    private static string? Apply(HeadlessBoard game, PlayMove move, TextWriter error)
     {
         if (!game.RunUntilSettled(FrameLimit) || game.State != GameBoardState.ready)
         {
@@ -173,7 +202,42 @@ public sealed class PlayCommand : Command
                 game.DoubleTap(move.Board, move.Row1, move.Col1);
                 return null;
             default:
-                return $"the player's {move.Kind.ToString().ToLowerInvariant()} booster is not on the board yet";
+                return UseBooster(game, move, error);
         }
+    }
+
+    /// <summary>
+    /// Selects the booster's button and touches the cell. A use the rules refuse changes nothing;
+    /// the booster is then put down again, so the next move is what it says.
+    /// </summary>
+    private static string? UseBooster(HeadlessBoard game, PlayMove move, TextWriter error)
+    {
+        var type = move.Kind switch
+        {
+            PlayMoveKind.Hammer => BoosterType.hammer,
+            PlayMoveKind.Cross => BoosterType.cross,
+            _ => BoosterType.rubik,
+        };
+        var bm = game.Board;
+        var idx = bm.lstUserBoosterOnBoard.FindIndex(b => b.userBooster?.boosterType == type);
+        if (idx < 0)
+        {
+            return $"the board has no {PlayBag.NameOf(type)} button";
+        }
+
+        if (bm.lstUserBoosterOnBoard[idx].userBooster!.totalInBag <= 0)
+        {
+            return $"there is no {PlayBag.NameOf(type)} in the bag; give some with --boosters {PlayBag.NameOf(type)}=3";
+        }
+
+        bm.SelectUserBoosterOnBoard(idx);
+        game.Tap(move.Board, move.Row1, move.Col1);
+        if (bm.selectedBoosterIdx == idx)
+        {
+            error.WriteLine($"move \"{move.Text}\": the {PlayBag.NameOf(type)} cannot be used on that cell; nothing changed");
+            bm.SelectUserBoosterOnBoard(idx);
+        }
+
+        return null;
     }
 }

@@ -24,7 +24,7 @@ internal static class PlayerBoosterFxTemplates
         Fx(Defines.PrefabName.colourSweep, BuildColourSweep);
     }
 
-    private static void Fx(string name, Func<SceneObject> builder) => Resources.Register(Defines.PrefabPath.fx + name, builder);
+    private static void Fx(string name, Func<SceneObject> builder) => GameContent.Template(Defines.PrefabPath.fx + name, builder);
 
     /// <summary>The hammer swings from above right onto the cell, bounces back a little and fades; a gold ring and flash mark the blow.</summary>
     private static SceneObject BuildHammerStrike()

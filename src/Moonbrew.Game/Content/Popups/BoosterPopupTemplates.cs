@@ -15,9 +15,8 @@ public static class BoosterPopupTemplates
 
     public static void Register()
     {
-        Board.BoardArt.RegisterMissing();
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.selectBooster, BuildSelectBooster);
-        Resources.Register(Defines.PrefabPath.popup + Defines.PrefabName.fastBuyBooster, BuildFastBuyBooster);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.selectBooster, BuildSelectBooster);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.fastBuyBooster, BuildFastBuyBooster);
     }
 
     private static SceneObject BuildSelectBooster()

@@ -321,8 +321,12 @@ public sealed class MapManaagerScr : Behaviour
         OpenLevelStart(n);
     }
 
-    /// <summary>What a chosen level opens before play; today the level starts straight away with no start boosters.</summary>
-    public void OpenLevelStart(int n) => PlayLevel(n, Array.Empty<BoosterType>());
+    /// <summary>
+    /// What a chosen level opens before play: the start-booster popup, whose play button starts the
+    /// level with the chosen boosters and whose wardrobe button opens the witch screen.
+    /// </summary>
+    public void OpenLevelStart(int n) =>
+        SelectBoosterScr.OpenMeAsPopup(canvasPopup?.Transform, n, popup => PlayLevel(n, popup.GetListChoosenBooster()), OnBtnShopThemeClick);
 
     /// <summary>Stores the level and its start boosters and changes to the board behind the curtain.</summary>
     public void PlayLevel(int n, IReadOnlyList<BoosterType> lstChoosenBooster)
