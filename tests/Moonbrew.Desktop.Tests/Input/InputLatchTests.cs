@@ -46,6 +46,20 @@ public sealed class InputLatchTests
     }
 
     [Fact]
+    public void Navigation_keys_of_every_poll_reach_the_next_frame_and_last_one_frame()
+    {
+        var latch = new InputLatch();
+        var box = Letterbox.For(540, 900);
+        latch.Sample(false, false, false, Vector2.Zero, 0f, false, NavigationKeys.PageDown);
+        latch.Sample(false, false, false, Vector2.Zero, 1f, false, NavigationKeys.End);
+
+        var first = latch.TakeFrame(box);
+        Assert.Equal(NavigationKeys.PageDown | NavigationKeys.End, first.Navigation);
+        Assert.Equal(1f, first.ScrollDelta);
+        Assert.Equal(NavigationKeys.None, latch.TakeFrame(box).Navigation);
+    }
+
+    [Fact]
     public void The_pointer_is_mapped_through_the_letterbox_and_the_back_key_lasts_one_frame()
     {
         var latch = new InputLatch();
