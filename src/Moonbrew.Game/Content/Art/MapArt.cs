@@ -95,11 +95,14 @@ internal static class MapArt
     /// <summary>The three star sockets under an open node, matching the template's star places.</summary>
     private static (float X, float Y, float R)[] Sockets() => new[] { (41f, 110f, 15f), (75f, 120f, 17f), (109f, 110f, 15f) };
 
+    /// <summary>One stone of the path: a rounded cream step on a soft dark bed, so it reads on every region.</summary>
     private static SpriteDrawing Dash()
     {
-        var s = new Sketch(30, 16);
-        s.Rect(1, 2, 28, 12, 6, Palette.GoldDark.Shade(-0.3f).WithAlpha((byte)200));
-        s.Rect(3, 3.5f, 24, 9, 4.5f, Fill.Gradient(Palette.Cream, Palette.GoldLight));
+        var s = new Sketch(40, 28);
+        s.Rect(0, 2, 40, 24, 12, Palette.Shadow.WithAlpha((byte)70));
+        s.Rect(4, 5, 32, 18, 9, Palette.Shadow.WithAlpha((byte)120));
+        s.Rect(6, 6, 28, 14, 7, Palette.GoldDark.Shade(-0.25f));
+        s.Rect(7.5f, 7, 25, 11, 5.5f, Fill.Gradient(Palette.Cream, Palette.GoldLight));
         return s.Build();
     }
 

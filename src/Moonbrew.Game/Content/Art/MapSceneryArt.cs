@@ -30,6 +30,15 @@ internal static class MapSceneryArt
             s.Circle(20, 20, 4, Color32.White);
         });
         book.Add("mapMist", Mist());
+        book.Icon("mapGlowBig", 256, s =>
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                s.Circle(128, 128, 126 - (i * 15), Color32.White.WithAlpha((byte)(14 + (i * 4))));
+            }
+        });
+        book.Add("mapEdge", Edge());
+        book.Add("mapEdgeBricks", EdgeBricks());
         MapPropsLow.Register(book);
         MapPropsHigh.Register(book);
     }
@@ -82,6 +91,46 @@ internal static class MapSceneryArt
         }
 
         s.Rect(40, 80, 240, 40, 20, c);
+        return s.Build();
+    }
+
+    /// <summary>Ground rising at the strip's left side, white to be tinted: a wavy silhouette with a lit rim.</summary>
+    private static SpriteDrawing Edge()
+    {
+        var s = new Sketch(160, 512);
+        var rim = new List<System.Numerics.Vector2>();
+        for (var i = 0; i <= 32; i++)
+        {
+            var y = i * 16f;
+            rim.Add(P(70 + (34 * MathF.Sin(i * 0.55f)) + (14 * MathF.Sin(i * 1.7f)), y));
+        }
+
+        var body = new List<System.Numerics.Vector2> { P(0, 0) };
+        body.AddRange(rim);
+        body.Add(P(0, 512));
+        s.Poly(body.ToArray(), Fill.Horizontal(Color32.Hex("#B8B8C8"), Color32.White));
+        s.Line(5, Color32.White.WithAlpha((byte)150), rim.ToArray());
+        var inner = rim.Select(p => P((p.X * 0.55f) - 6, p.Y)).ToArray();
+        s.Line(3, Color32.Hex("#9898A8").WithAlpha((byte)120), inner);
+        return s.Build();
+    }
+
+    /// <summary>A wall of bricks at the strip's left side, white to be tinted.</summary>
+    private static SpriteDrawing EdgeBricks()
+    {
+        var s = new Sketch(128, 512);
+        s.Rect(0, 0, 110, 512, 0, Fill.Horizontal(Color32.Hex("#A0A0B0"), Color32.White));
+        for (var row = 0; row < 16; row++)
+        {
+            var y = row * 32f;
+            s.Rect(0, y, 110, 3, 0, Color32.Hex("#606070"));
+            for (var x = row % 2 == 0 ? 30f : 0f; x < 110f; x += 56f)
+            {
+                s.Rect(x, y, 3, 32, 0, Color32.Hex("#707080"));
+            }
+        }
+
+        s.Rect(104, 0, 10, 512, 3, Color32.Hex("#D8D8E8"));
         return s.Build();
     }
 

@@ -21,11 +21,11 @@ internal static class MapLayout
     public const float DashSpacing = 0.34f;
 
     private const float FirstNodeY = -5.6f;
-    private const float LastNodeY = 166.4f;
+    private const float LastNodeY = 165.8f;
     private const float SampleStep = 0.01f;
 
     // The path's extra length where one region ends and the next begins: room for the region's title.
-    private const float RegionGap = 1.4f;
+    private const float RegionGap = 2.6f;
 
     // Dashes stop this far (along the path) from a node's centre.
     private const float NodeClearance = 0.6f;

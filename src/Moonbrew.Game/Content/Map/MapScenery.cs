@@ -94,6 +94,8 @@ internal static class MapScenery
             var (foot, top) = MapLayout.RegionBand(k);
             Backdrop(region, k, foot, top);
             Stars(region, foot, top, rng, k);
+            Glows(region, k, foot, top);
+            Edges(region, k, foot, top);
             foreach (var (sprite, at, side, size, tint) in Props[k])
             {
                 Prop(region, sprite, foot + ((top - foot) * at), side, size, tint, rng);
@@ -124,21 +126,55 @@ internal static class MapScenery
         high.Size = new Vector2(width, top - middle + 0.02f);
     }
 
+    /// <summary>Two wide soft pools of the region's light, one at each side, so its night has a colour of its own.</summary>
+    private static void Glows(SceneObject region, int k, float foot, float top)
+    {
+        var light = MapRegion.All[k].Light.WithAlpha(0.2f);
+        for (var i = 0; i < 2; i++)
+        {
+            var y = foot + ((top - foot) * (0.28f + (i * 0.46f)));
+            Sprite(region, "mapGlowBig", new Vector2((i % 2 == 0 ? -1f : 1f) * 2.8f, y), 2.3f, light, MapOrder.Far - 1);
+        }
+    }
+
+    /// <summary>The ground rising at both sides of the band, a half band at a time, in the region's own colour.</summary>
+    private static void Edges(SceneObject region, int k, float foot, float top)
+    {
+        var r = MapRegion.All[k];
+        var sprite = r.Bricks ? "mapEdgeBricks" : "mapEdge";
+        var half = (top - foot) / 2f;
+        for (var i = 0; i < 2; i++)
+        {
+            var y = foot + (half * (i + 0.5f));
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var sr = Sprite(region, sprite, Vector2.Zero, 1f, r.Ground, MapOrder.Scenery - 5);
+                var width = r.Bricks ? 1.1f : 1.5f;
+                sr.Size = new Vector2(width, half + 0.04f);
+                sr.FlipX = side > 0;
+                sr.FlipY = i == 1 && !r.Bricks;
+                sr.Transform.LocalPosition = new Vector3(side * (MapLayout.HalfWidth - (width / 2f) + 0.05f), y, 0f);
+            }
+        }
+    }
+
     private static void Stars(SceneObject region, float foot, float top, Random rng, int k)
     {
         // The sky opens up the higher the map climbs: a few stars in the cellar, many by the tower.
-        var count = 2 + (k / 2);
+        var count = 2 + (k / 3);
         var alpha = 0.25f + (k * 0.06f);
         for (var i = 0; i < count; i++)
         {
             var y = foot + ((top - foot) * ((i + rng.NextSingle()) / count));
             var x = (rng.NextSingle() * 2f - 1f) * 3.2f;
-            Sprite(region, ArtNames.MapStars, new Vector2(x, y), 1.4f, Color32.White.WithAlpha(alpha), MapOrder.Far);
+            Sprite(region, ArtNames.MapStars, new Vector2(x, y), 1.2f, Color32.White.WithAlpha(alpha), MapOrder.Far);
         }
 
         if (k is 4 or 8)
         {
-            Sprite(region, ArtNames.MapMoon, new Vector2(FreeX(foot + ((top - foot) * 0.62f), -1, 1.2f), foot + ((top - foot) * 0.62f)), 1.3f, Color32.White, MapOrder.Far);
+            // The moon hangs in the sky over the path, behind everything.
+            var y = foot + ((top - foot) * 0.6f);
+            Sprite(region, ArtNames.MapMoon, new Vector2(MapLayout.FreeSide(y) * 2.4f, y), 0.95f, Color32.White, MapOrder.Far);
         }
     }
 
@@ -160,19 +196,22 @@ internal static class MapScenery
         var banner = new SceneObject("title", region.Transform);
         banner.Transform.LocalPosition = new Vector3(at, 0f);
         var ribbon = TemplateKit.SpriteChild(banner, "ribbon", ArtNames.MapTitle, MapOrder.Title);
-        ribbon.Size = new Vector2(3.9f, 0.96f);
-        var text = TemplateKit.WorldText(banner, "txtTitle", 0.34f, MapRegion.All[k].Light.Shade(0.35f));
+        ribbon.Size = new Vector2(3.1f, 0.78f);
+        var text = TemplateKit.WorldText(banner, "txtTitle", 0.3f, MapRegion.All[k].Light.Shade(0.35f));
         text.Value = MapRegion.All[k].Name;
         text.SortingOrder = MapOrder.Title + 1;
         text.OutlineColor = TemplateKit.Shadow;
         text.OutlineWidth = 0.025f;
-        text.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+        text.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
     }
 
+    /// <summary>The tower's roof stands behind the last level, the summit of the map.</summary>
     private static void TowerTop(SceneObject scenery)
     {
         var top = MapLayout.Node(Framework.Defines.totalMapNode);
-        Sprite(scenery, "mapTowerTop", new Vector2(top.X > 0f ? -2.6f : 2.6f, top.Y - 1.4f), 1.6f, Color32.White, MapOrder.Scenery);
+        var glow = Sprite(scenery, "mapGlowBig", new Vector2(top.X, top.Y + 0.6f), 1.6f, MapRegion.All[^1].Light.WithAlpha(0.3f), MapOrder.Far);
+        glow.Transform.LocalPosition = new Vector3(Math.Clamp(top.X, -2.2f, 2.2f), top.Y + 0.8f, 0f);
+        Sprite(scenery, "mapTowerTop", new Vector2(Math.Clamp(top.X, -2.2f, 2.2f), top.Y - 1.5f), 1.6f, Color32.White, MapOrder.Scenery);
     }
 
     private static SpriteRenderer Sprite(SceneObject parent, string sprite, Vector2 at, float scale, Color32 tint, int order)
