@@ -101,13 +101,15 @@ internal static class MapSceneryArt
         var rim = new List<System.Numerics.Vector2>();
         for (var i = 0; i <= 32; i++)
         {
-            var y = i * 16f;
+            var y = 3f + (i * 15.8f);
             rim.Add(P(70 + (34 * MathF.Sin(i * 0.55f)) + (14 * MathF.Sin(i * 1.7f)), y));
         }
 
         var body = new List<System.Numerics.Vector2> { P(0, 0) };
         body.AddRange(rim);
         body.Add(P(0, 512));
+        body.Insert(1, P(rim[0].X, 0));
+        body.Insert(body.Count - 1, P(rim[^1].X, 512));
         s.Poly(body.ToArray(), Fill.Horizontal(Color32.Hex("#B8B8C8"), Color32.White));
         s.Line(5, Color32.White.WithAlpha((byte)150), rim.ToArray());
         var inner = rim.Select(p => P((p.X * 0.55f) - 6, p.Y)).ToArray();
