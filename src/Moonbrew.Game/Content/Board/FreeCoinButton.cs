@@ -4,12 +4,12 @@ using Moonbrew.Game.Content.Templates;
 
 namespace Moonbrew.Game.Content.Board;
 
-/// <summary>The free-gold button beside the top bar: a coin with a play mark, shown only while a video is ready.</summary>
+/// <summary>The free-gold button under the witch beside the top bar: a coin with a plus, shown only while a video is ready.</summary>
 internal static class FreeCoinButton
 {
     public static void Build(SceneObject levelInfo)
     {
-        var go = TemplateKit.Ui("freeCoin", levelInfo.Transform, new Vector2(330, -190), new Vector2(120, 96));
+        var go = TemplateKit.Ui("freeCoin", levelInfo.Transform, new Vector2(330, -263), new Vector2(120, 88));
         var back = TemplateKit.AddImage(go, Color32.White, BoardArt.HudPanel, sliced: true);
         var coin = TemplateKit.AddImage(TemplateKit.Ui("icon", go.Transform, new Vector2(-18, 0), new Vector2(64, 64)), Color32.White, "coin_2");
         coin.RaycastTarget = false;
