@@ -91,11 +91,17 @@ public sealed partial class BoardManager
         var point = camera.ScreenToWorldPoint(Pointer.Position);
         if (!Pointer.Held)
         {
-            ResetSelectedCellOnBoard();
+            // Releasing drops the choice, unless the press was a click that chose a tile.
+            if (!KeepsChoiceWhileReleased(point))
+            {
+                ResetSelectedCellOnBoard();
+            }
+
             CheckHint();
             return;
         }
 
+        TrackPress(point);
         foreach (var board in lstBoardUI)
         {
             var cell = board.IsTouchTile(point);
@@ -107,6 +113,7 @@ public sealed partial class BoardManager
             ResetHint();
             if (selectedBoosterIdx < 0 && IsDoubleTapBoosterCell(cell))
             {
+                ResetSelectedCellOnBoard();
                 break;
             }
 
@@ -188,8 +195,7 @@ public sealed partial class BoardManager
 
         if (c1.boardNumber == c2.boardNumber)
         {
-            var neighbours = (c1.row == c2.row && Math.Abs(c1.col - c2.col) == 1) || (c1.col == c2.col && Math.Abs(c1.row - c2.row) == 1);
-            if (neighbours)
+            if (AreNeighbours(c1, c2))
             {
                 UserSelect2Cell_ChooseSwap();
             }

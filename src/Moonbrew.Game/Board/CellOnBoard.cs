@@ -34,6 +34,9 @@ public sealed partial class CellOnBoard
     /// <summary>The view's child "icon": the tile sprite.</summary>
     public SpriteRenderer? spriteTile;
 
+    /// <summary>The glow behind a chosen tile.</summary>
+    private SpriteRenderer? srSelectGlow;
+
     public int boardNumber;
 
     public CellData cellData = new();
@@ -133,6 +136,7 @@ public sealed partial class CellOnBoard
         transform = view.Transform;
         mono = view.GetComponent<EmptyBehaviour>() ?? view.AddComponent<EmptyBehaviour>();
         spriteTile = view.Find<SpriteRenderer>("icon");
+        srSelectGlow = view.Find<SpriteRenderer>("selectGlow");
         srCircleNumberAddTurn = view.Find<SpriteRenderer>("circleNumberAddTurn");
         textAddTurn = view.Find<Text>("circleNumberAddTurn/text");
         textBombCountDown = view.Find<Text>("textBombCountDown");
@@ -313,6 +317,8 @@ public sealed partial class CellOnBoard
         {
             spriteTile.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
         }
+
+        srSelectGlow?.SceneObject.SetActive(true);
     }
 
     public void DeSelectMe()
@@ -321,7 +327,12 @@ public sealed partial class CellOnBoard
         {
             spriteTile.Transform.LocalScale = Vector3.One;
         }
+
+        srSelectGlow?.SceneObject.SetActive(false);
     }
+
+    /// <summary>The glow behind the tile is showing (the tile is chosen).</summary>
+    public bool IsGlowing() => srSelectGlow is not null && srSelectGlow.SceneObject.ActiveSelf;
 
     public bool IsSelected() => spriteTile is not null && spriteTile.Transform.LocalScale.X > 1.01f;
 
@@ -379,6 +390,11 @@ public sealed partial class CellOnBoard
         }
 
         spriteTile.SortingOrder = order;
+        if (srSelectGlow is not null)
+        {
+            srSelectGlow.MaskInteraction = spriteTile.MaskInteraction;
+            srSelectGlow.SortingOrder = order - 1;
+        }
         if (srCircleNumberAddTurn is not null)
         {
             srCircleNumberAddTurn.MaskInteraction = spriteTile.MaskInteraction;

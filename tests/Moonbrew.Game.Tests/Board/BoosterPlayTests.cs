@@ -164,17 +164,18 @@ public sealed class BoosterPlayTests : IDisposable
     [Fact]
     public void ATapOnAnotherBoosterInBetweenForgetsTheFirstTap()
     {
+        // The two boosters are not neighbours: a tap on a neighbour after a tap would swap the two.
         var d = BoardDriver.Open(new LevelFixture().Board(
             "4 5 6",
-            "5 1h 2v",
+            "1h 5 2v",
             "6 4 6"));
         var now = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Local);
         LocalClock.SetSource(() => now);
         var before = d.Rows();
 
-        Tap(d, 1, 1);
+        Tap(d, 1, 0);
         Tap(d, 1, 2);
-        Tap(d, 1, 1);
+        Tap(d, 1, 0);
         d.RunUntilReady();
 
         Assert.Equal(before, d.Rows());

@@ -9,6 +9,7 @@ public static class ArtNames
     // Board pieces
     public const string TileMask = "tileMask";
     public const string TileHint = "tileHint";
+    public const string TileSelectGlow = "tileSelectGlow";
     public const string TeleportEntry = "teleportEntry";
     public const string TeleportExit = "teleportExit";
     public const string CatCollectPoint = "catCollectPoint";

@@ -13,6 +13,7 @@ internal static class BoardSprites
         book.Cell("board2_rect", s => Square(s, Palette.Board2));
         book.Cell(ArtNames.TileMask, s => s.Rect(0, 0, 100, 100, 0, Color32.White));
         book.Cell(ArtNames.TileHint, Hint);
+        book.Cell(ArtNames.TileSelectGlow, SelectGlow);
         book.Cell(ArtNames.TeleportEntry, s => Teleport(s, entry: true));
         book.Cell(ArtNames.TeleportExit, s => Teleport(s, entry: false));
         book.Cell(ArtNames.CatCollectPoint, PawMat);
@@ -80,6 +81,17 @@ internal static class BoardSprites
         {
             s.Glint(x, y, 7);
         }
+    }
+
+    /// <summary>A soft warm halo with a bright rim, seen around the larger chosen tile.</summary>
+    private static void SelectGlow(Sketch s)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            s.Circle(50, 50, 49 - (i * 3), Palette.GoldLight.WithAlpha((byte)(40 + (i * 22))));
+        }
+
+        s.Circle(50, 50, 32, Color32.White.WithAlpha((byte)190));
     }
 
     private static void Teleport(Sketch s, bool entry)

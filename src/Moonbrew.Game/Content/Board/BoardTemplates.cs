@@ -34,6 +34,15 @@ public static class BoardTemplates
     private static SceneObject BuildCell()
     {
         var go = new SceneObject(Defines.PrefabName.cell);
+
+        // The glow behind a chosen tile; shown only while the tile is chosen.
+        var glowObj = new SceneObject("selectGlow", go.Transform);
+        var glow = glowObj.AddComponent<SpriteRenderer>();
+        glow.Sprite = Sprites.Get(Art.ArtNames.TileSelectGlow);
+        glow.Size = new Vector2(1.3f, 1.3f);
+        glow.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        glowObj.SetActive(false);
+
         var icon = new SceneObject("icon", go.Transform).AddComponent<SpriteRenderer>();
         icon.MaskInteraction = MaskInteraction.VisibleInsideMask;
 
