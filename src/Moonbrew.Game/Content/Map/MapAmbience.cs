@@ -12,6 +12,9 @@ internal sealed class MapAmbience : Behaviour
     private readonly List<Mote> motes = new();
     private float clock;
 
+    // The height of the strip at the middle of the view, this frame.
+    private float centre;
+
     public enum Motion
     {
         Wander,
@@ -19,7 +22,13 @@ internal sealed class MapAmbience : Behaviour
         Sideways,
         Fall,
         Rise,
+
+        /// <summary>Far away: it lags behind the strip's movement, more the farther it is from the view's middle.</summary>
+        Far,
     }
+
+    /// <summary>How much of the strip's movement far things leave out.</summary>
+    public const float FarLag = 0.25f;
 
     public int Count => motes.Count;
 
@@ -37,7 +46,7 @@ internal sealed class MapAmbience : Behaviour
         }
 
         // The part of the strip in view, with a screen's margin so motes enter already moving.
-        var centre = camera.Transform.Position.Y - strip.LocalPosition.Y;
+        centre = camera.Transform.Position.Y - strip.LocalPosition.Y;
         var reach = (2f * camera.OrthographicSize) + 1f;
         for (var i = 0; i < motes.Count; i++)
         {
@@ -71,6 +80,9 @@ internal sealed class MapAmbience : Behaviour
             case Motion.Fall:
                 p.Y = Wrap(p.Y - (t * 0.5f), m.Foot, m.Top);
                 p.X += 0.3f * MathF.Sin(t);
+                break;
+            case Motion.Far:
+                p.Y += (centre - p.Y) * FarLag;
                 break;
             case Motion.Rise:
                 p.Y = Wrap(p.Y + (t * 0.6f), m.Foot, m.Top);

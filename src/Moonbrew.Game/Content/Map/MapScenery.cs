@@ -93,8 +93,8 @@ internal static class MapScenery
             var region = new SceneObject("region " + (k + 1), scenery.Transform);
             var (foot, top) = MapLayout.RegionBand(k);
             Backdrop(region, k, foot, top);
-            Stars(region, foot, top, rng, k);
-            Glows(region, k, foot, top);
+            Stars(region, ambience, foot, top, rng, k);
+            Glows(region, ambience, k, foot, top);
             Edges(region, k, foot, top);
             foreach (var (sprite, at, side, size, tint) in Props[k])
             {
@@ -127,13 +127,14 @@ internal static class MapScenery
     }
 
     /// <summary>Two wide soft pools of the region's light, one at each side, so its night has a colour of its own.</summary>
-    private static void Glows(SceneObject region, int k, float foot, float top)
+    private static void Glows(SceneObject region, MapAmbience ambience, int k, float foot, float top)
     {
         var light = MapRegion.All[k].Light.WithAlpha(0.2f);
         for (var i = 0; i < 2; i++)
         {
             var y = foot + ((top - foot) * (0.28f + (i * 0.46f)));
-            Sprite(region, "mapGlowBig", new Vector2((i % 2 == 0 ? -1f : 1f) * 2.8f, y), 2.3f, light, MapOrder.Far - 1);
+            var glow = Sprite(region, "mapGlowBig", new Vector2((i % 2 == 0 ? -1f : 1f) * 2.8f, y), 2.3f, light, MapOrder.Far - 1);
+            ambience.Add(glow, MapAmbience.Motion.Far, foot, top, 0f);
         }
     }
 
@@ -158,7 +159,7 @@ internal static class MapScenery
         }
     }
 
-    private static void Stars(SceneObject region, float foot, float top, Random rng, int k)
+    private static void Stars(SceneObject region, MapAmbience ambience, float foot, float top, Random rng, int k)
     {
         // The sky opens up the higher the map climbs: a few stars in the cellar, many by the tower.
         var count = 2 + (k / 3);
@@ -167,14 +168,16 @@ internal static class MapScenery
         {
             var y = foot + ((top - foot) * ((i + rng.NextSingle()) / count));
             var x = (rng.NextSingle() * 2f - 1f) * 3.2f;
-            Sprite(region, ArtNames.MapStars, new Vector2(x, y), 1.2f, Color32.White.WithAlpha(alpha), MapOrder.Far);
+            var stars = Sprite(region, ArtNames.MapStars, new Vector2(x, y), 1.2f, Color32.White.WithAlpha(alpha), MapOrder.Far);
+            ambience.Add(stars, MapAmbience.Motion.Far, foot, top, 0f);
         }
 
         if (k is 4 or 8)
         {
             // The moon hangs in the sky over the path, behind everything.
             var y = foot + ((top - foot) * 0.6f);
-            Sprite(region, ArtNames.MapMoon, new Vector2(MapLayout.FreeSide(y) * 2.4f, y), 0.95f, Color32.White, MapOrder.Far);
+            var moon = Sprite(region, ArtNames.MapMoon, new Vector2(MapLayout.FreeSide(y) * 2.4f, y), 0.95f, Color32.White, MapOrder.Far);
+            ambience.Add(moon, MapAmbience.Motion.Far, foot, top, 0f);
         }
     }
 
@@ -192,7 +195,9 @@ internal static class MapScenery
 
     private static void Title(SceneObject region, int k)
     {
+        // On the path between the two regions, but never hanging off the strip.
         var at = k == 0 ? new Vector2(0f, MapLayout.Foot + 0.75f) : MapLayout.RegionStart(k);
+        at.X = Math.Clamp(at.X, -MapLayout.HalfWidth + 1.7f, MapLayout.HalfWidth - 1.7f);
         var banner = new SceneObject("title", region.Transform);
         banner.Transform.LocalPosition = new Vector3(at, 0f);
         var ribbon = TemplateKit.SpriteChild(banner, "ribbon", ArtNames.MapTitle, MapOrder.Title);

@@ -237,6 +237,12 @@ public sealed class MapManaagerScr : Behaviour
         }
 
         LightPath(last);
+        if (last < Defines.totalMapNode && lstNode[last] is { } newest && lstNode[last + 1] is { } next)
+        {
+            var d = next.Transform.LocalPosition - newest.Transform.LocalPosition;
+            avatar?.LeanAwayFrom(new System.Numerics.Vector2(d.X, d.Y));
+        }
+
         Log.Info("Map => " + Defines.totalMapNode.ToString(CultureInfo.InvariantCulture) + " nodes, newest " + last.ToString(CultureInfo.InvariantCulture));
     }
 
