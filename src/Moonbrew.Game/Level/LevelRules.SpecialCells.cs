@@ -149,6 +149,13 @@ internal sealed partial class LevelRules
             return Unbounded(cells, c => c is >= CellType.type01_candyMachine1 and <= CellType.type06_candyMachine3);
         }
 
+        if (t is >= CellType.type01 and <= CellType.type06
+            && cells.Any(c => c.cellType is >= CellType.type01_candyMachine1 and <= CellType.type06_candyMachine3 && ((int)c.cellType - 1620) / 10 == (int)t))
+        {
+            // A machine of the colour throws new tiles of it for as long as it is hit.
+            return int.MaxValue;
+        }
+
         if (t == CellType.ghost)
         {
             return 0;

@@ -148,6 +148,21 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Contains(kinds, b => b is Game.Level.BoosterType.rocketHorizontal or Game.Level.BoosterType.rocketVertical);
     }
 
+    [Theory]
+    [InlineData("!4d1 5 6 4", "a bomb countdown reached 0")]
+    [InlineData("5 6 4 G", "a ghost reached the top of the board")]
+    public void A_level_a_special_cell_ends_is_lost_with_its_reason_and_moves_left(string topRow, string reason)
+    {
+        var file = Write(new LevelFixture().Board(topRow, "1 2 1 6", "3 1 3 5"));
+        var (code, output, _) = Play(file, "1,1>0,1", json: true);
+
+        Assert.Equal(0, code);
+        var root = JsonDocument.Parse(output).RootElement;
+        Assert.Equal(nameof(GameBoardState.lose), root.GetProperty("state").GetString());
+        Assert.Equal(reason, root.GetProperty("reason").GetString());
+        Assert.True(root.GetProperty("movesLeft").GetInt32() > 0);
+    }
+
     private string Write(LevelFixture level)
     {
         var path = Path.Combine(folder, "7");

@@ -14,6 +14,15 @@ public sealed class ShippedLevelPlayTests : IDisposable
     [InlineData(1)]
     [InlineData(12)]
     [InlineData(16)]
+    [InlineData(21)] // question marks
+    [InlineData(28)] // bomb countdowns
+    [InlineData(29)] // spreading cells
+    [InlineData(30)] // cats
+    [InlineData(31)] // white bottles
+    [InlineData(32)] // butterflies
+    [InlineData(33)] // candy machines
+    [InlineData(34)] // trays
+    [InlineData(35)] // ghosts
     public void AutoplayTakesALevelToItsWonOrLostPopupAndKeepsTheResult(int level)
     {
         KeyValueStore.Current = new MemoryKeyValueStore();
@@ -33,8 +42,9 @@ public sealed class ShippedLevelPlayTests : IDisposable
         }
         else
         {
+            // Out of moves, or ended at once by a countdown or a ghost.
             Assert.Equal(GameBoardState.lose, game.State);
-            Assert.Equal(0, game.Board.levelData.remainMoves);
+            Assert.True(game.Board.levelData.remainMoves == 0 || game.Board.loseReason is not null, "lost with moves left and no reason");
         }
     }
 }
