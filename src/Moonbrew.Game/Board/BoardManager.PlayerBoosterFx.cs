@@ -1,3 +1,4 @@
+using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Content.Art;
 using Moonbrew.Game.Framework;
@@ -13,8 +14,26 @@ public sealed partial class BoardManager
     private void ShowHammerStrike(CellOnBoard cell) =>
         Utils.ShowEffectFromPool(Defines.PrefabName.hammerStrike, PositionOf(cell), PlayerBoosterFxTime);
 
-    private void ShowCrossBeams(CellOnBoard cell) =>
-        Utils.ShowEffectFromPool(Defines.PrefabName.crossBeams, PositionOf(cell), PlayerBoosterFxTime);
+    /// <summary>The cross's beams, each laid over its whole row or column of the board (from the outermost cells' edges).</summary>
+    private void ShowCrossBeams(CellOnBoard cell)
+    {
+        var at = PositionOf(cell);
+        var go = Utils.ShowEffectFromPool(Defines.PrefabName.crossBeams, at, PlayerBoosterFxTime);
+        if (go?.Find("row") is not { } row || go.Find("column") is not { } column)
+        {
+            return;
+        }
+
+        var w = GameConfig.me.cellWidth;
+        var left = PositionOf(GetFirstCellInLeft(cell)).X - (w / 2f);
+        var right = PositionOf(GetFirstCellInRight(cell)).X + (w / 2f);
+        var top = PositionOf(GetFirstCellInTop(cell)).Y + (w / 2f);
+        var bottom = PositionOf(GetFirstCellInBottom(cell)).Y - (w / 2f);
+        row.Transform.LocalPosition = new Vector3(((left + right) / 2f) - at.X, 0f, 0f);
+        row.Transform.LocalScale = new Vector3(right - left, 1f, 1f);
+        column.Transform.LocalPosition = new Vector3(0f, ((top + bottom) / 2f) - at.Y, 0f);
+        column.Transform.LocalScale = new Vector3(top - bottom, 1f, 1f);
+    }
 
     private void ShowColourSweep(CellOnBoard cell)
     {

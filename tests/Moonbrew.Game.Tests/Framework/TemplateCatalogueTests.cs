@@ -47,7 +47,7 @@ public sealed class TemplateCatalogueTests : IDisposable
         { F + Common.bonusWinFxMove, Array.Empty<string>() },
         { F + Common.tileHint, Array.Empty<string>() },
         { F + Common.hammerStrike, new[] { "pivot/hammer", "ring", "flash" } },
-        { F + Common.crossBeams, new[] { "rowCore", "colCore" } },
+        { F + Common.crossBeams, new[] { "row/core", "column/glow" } },
         { F + Common.colourSweep, new[] { "wave", "inner", "glow" } },
         { P + Common.messageBox, new[] { "Box/BgTitle/Text", "Box/content/Text", "Box/btnOk", "Box/btnOk/Text", "Box/btnClose" } },
         { P + Common.levelWin, new[] { "Box/btnContinue", "Box/scoreContainer/value", "Box/star1/StarShine", "Box/star2/StarShine", "Box/star3/StarShine", "Box/btnClose" } },

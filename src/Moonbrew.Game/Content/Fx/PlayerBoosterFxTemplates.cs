@@ -14,7 +14,7 @@ internal static class PlayerBoosterFxTemplates
     /// <summary>Seconds of the hammer's swing before it lands.</summary>
     public const float HammerSwing = 0.22f;
 
-    /// <summary>World units the cross's beams and the rubik's wave reach from their cell.</summary>
+    /// <summary>World units the rubik's wave reaches from its cell: a board's width.</summary>
     public const float Reach = 9f;
 
     public static void Register()
@@ -31,9 +31,9 @@ internal static class PlayerBoosterFxTemplates
     {
         var go = new SceneObject(Defines.PrefabName.hammerStrike);
         var pivot = new SceneObject("pivot", go.Transform);
-        pivot.Transform.LocalPosition = new Vector3(0.55f, -0.35f, 0f);
-        var hammer = FxKit.Sprite(pivot, "hammer", "booster_ui_hammer", FxOrder.Spark + 6, 1.15f);
-        hammer.Transform.LocalPosition = new Vector3(-0.45f, 0.45f, 0f);
+        pivot.Transform.LocalPosition = new Vector3(0.65f, -0.45f, 0f);
+        var hammer = FxKit.Sprite(pivot, "hammer", "booster_ui_hammer", FxOrder.Spark + 6, 1.4f);
+        hammer.Transform.LocalPosition = new Vector3(-0.55f, 0.55f, 0f);
         var flash = FxKit.Sprite(go, "flash", FxArt.SoftGlow, FxOrder.Spark + 4, 0.1f, FxArt.GoldLight);
         var ring = FxKit.Sprite(go, "ring", FxArt.Ring, FxOrder.Spark + 5, 0.1f, FxArt.Gold);
         const float total = 0.7f;
@@ -60,29 +60,27 @@ internal static class PlayerBoosterFxTemplates
         return go;
     }
 
-    /// <summary>Two beams cross on the cell: they shoot out along the row and the column, glow and fade.</summary>
+    /// <summary>
+    /// Two beams cross on the cell: they shoot out along the row and the column, glow and fade. Each
+    /// beam is one unit long; the caller stretches "row" and "column" over the board's row and column.
+    /// </summary>
     private static SceneObject BuildCrossBeams()
     {
         var go = new SceneObject(Defines.PrefabName.crossBeams);
+        var row = new SceneObject("row", go.Transform);
+        var column = new SceneObject("column", go.Transform);
+        column.Transform.LocalRotation = 90f;
         var beams = new[]
         {
-            (Glow: FxKit.Sprite(go, "rowGlow", FxArt.Beam, FxOrder.Spark), Core: FxKit.Sprite(go, "rowCore", FxArt.Beam, FxOrder.Spark + 1), Row: true),
-            (Glow: FxKit.Sprite(go, "colGlow", FxArt.Beam, FxOrder.Spark), Core: FxKit.Sprite(go, "colCore", FxArt.Beam, FxOrder.Spark + 1), Row: false),
+            (Glow: FxKit.Sprite(row, "glow", FxArt.Beam, FxOrder.Spark), Core: FxKit.Sprite(row, "core", FxArt.Beam, FxOrder.Spark + 1)),
+            (Glow: FxKit.Sprite(column, "glow", FxArt.Beam, FxOrder.Spark), Core: FxKit.Sprite(column, "core", FxArt.Beam, FxOrder.Spark + 1)),
         };
-        foreach (var b in beams)
-        {
-            if (!b.Row)
-            {
-                b.Glow.Transform.LocalRotation = 90f;
-                b.Core.Transform.LocalRotation = 90f;
-            }
-        }
 
         var heart = FxKit.Sprite(go, "heart", FxArt.SoftGlow, FxOrder.Spark + 2, 1.6f, Color32.White);
         var anim = go.AddComponent<Animator>();
         anim.AddState("Shoot", 0.6f, k =>
         {
-            var reach = 2f * Reach * Easing.Apply(Ease.OutQuad, Math.Min(1f, k / 0.3f));
+            var reach = Easing.Apply(Ease.OutQuad, Math.Min(1f, k / 0.3f));
             var fade = k < 0.5f ? 1f : 1f - ((k - 0.5f) / 0.5f);
             var pulse = 1f + (0.25f * MathF.Sin(k * 40f));
             foreach (var b in beams)

@@ -26,7 +26,7 @@ public static class BoosterPopupTemplates
         number.OutlineColor = TemplateKit.Shadow;
         number.OutlineWidth = 4f;
         TemplateKit.AddText(TemplateKit.Ui("txtCaption", box.Transform, new Vector2(0, 255), new Vector2(700, 56)), "Take boosters into the level", 38f, TemplateKit.Cream);
-        var names = new[] { "Two rockets", "A bomb", "A rubik" };
+        var names = new[] { "A rocket", "A bomb", "A rubik" };
         var icons = new[] { "booster_ui_randomHorizalVericalStartGame", "booster_ui_randomBombStartGame", "booster_ui_rubikStartGame" };
         for (var i = 0; i < 3; i++)
         {
@@ -48,7 +48,7 @@ public static class BoosterPopupTemplates
         var bg = TemplateKit.AddImage(item, Well, UiSprites.ContentWell, sliced: true);
         item.AddComponent<Button>().TargetGraphic = bg;
         Picture(item, "icon", icon, new Vector2(0, 40), new Vector2(150, 150));
-        TemplateKit.AddText(TemplateKit.Ui("txtName", item.Transform, new Vector2(0, -80), new Vector2(210, 44)), name, 30f, TemplateKit.Cream, bold: true);
+        TemplateKit.AddText(TemplateKit.Ui("txtName", item.Transform, new Vector2(0, -72), new Vector2(210, 44)), name, 30f, TemplateKit.Cream, bold: true);
 
         var unlocked = TemplateKit.Ui("unlocked", item.Transform, Vector2.Zero, new Vector2(220, 300));
         var quantity = TemplateKit.Ui("quantity", unlocked.Transform, new Vector2(70, 110), new Vector2(72, 72));
@@ -59,7 +59,7 @@ public static class BoosterPopupTemplates
         var locked = TemplateKit.Ui("lock", item.Transform, Vector2.Zero, new Vector2(220, 300));
         TemplateKit.AddImage(locked, TemplateKit.Shadow.WithAlpha(0.7f), UiSprites.ContentWell, sliced: true).RaycastTarget = false;
         Picture(locked, "icon", ArtNames.IconLock, new Vector2(0, 40), new Vector2(100, 100));
-        TemplateKit.AddText(TemplateKit.Ui("txtLevel", locked.Transform, new Vector2(0, -80), new Vector2(210, 44)), "Level " + unlockLevel, 30f, TemplateKit.Gold, bold: true);
+        TemplateKit.AddText(TemplateKit.Ui("txtLevel", locked.Transform, new Vector2(0, -118), new Vector2(210, 36)), "From level " + unlockLevel, 26f, TemplateKit.Gold, bold: true);
     }
 
     private static SceneObject BuildFastBuyBooster()
