@@ -86,6 +86,63 @@ public sealed partial class BoardManager
     private int StarsForScore(int score) =>
         score >= levelData.score3Star ? 3 : score >= levelData.score2Star ? 2 : score >= levelData.score1Star ? 1 : 0;
 
+    /// <summary>
+    /// Puts the three star markers along the score bar at their thresholds (star i at
+    /// score_i / score3Star of the bar), so the fill reaches a star as it lights.
+    /// </summary>
+    private void PlaceStarMarkers()
+    {
+        var bar = imgStarScore?.SceneObject.Rect;
+        if (bar is null || lstImgStarArchieve.Count != 3)
+        {
+            return;
+        }
+
+        var barBack = bar.Parent as RectTransform ?? bar;
+        var left = barBack.AnchoredPosition.X - (barBack.SizeDelta.X / 2f);
+        var thresholds = new[] { levelData.score1Star, levelData.score2Star, levelData.score3Star };
+        var markers = new RectTransform[3];
+        for (var i = 0; i < 3; i++)
+        {
+            markers[i] = (lstImgStarArchieve[i].SceneObject.Transform.Parent as RectTransform)!;
+        }
+
+        var xs = StarMarkerPlaces(thresholds, left, barBack.SizeDelta.X, markers[0].SizeDelta.X);
+        for (var i = 0; i < 3; i++)
+        {
+            markers[i].AnchoredPosition = new System.Numerics.Vector2(xs[i], markers[i].AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>
+    /// Where the star markers sit along a bar from <paramref name="left"/> of <paramref name="width"/>: each at
+    /// its threshold's share of the three-star score, moved apart just enough that icons of
+    /// <paramref name="icon"/> width do not overlap (the three-star marker stays at the bar's end).
+    /// </summary>
+    public static float[] StarMarkerPlaces(IReadOnlyList<int> thresholds, float left, float width, float icon)
+    {
+        var top = thresholds[2];
+        var xs = new float[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var share = top > 0 ? Math.Clamp(thresholds[i] / (float)top, 0f, 1f) : (i + 1) / 3f;
+            xs[i] = left + (share * width);
+        }
+
+        for (var i = 1; i >= 0; i--)
+        {
+            xs[i] = Math.Min(xs[i], xs[i + 1] - icon);
+        }
+
+        xs[0] = Math.Max(xs[0], left);
+        for (var i = 1; i < 3; i++)
+        {
+            xs[i] = Math.Max(xs[i], xs[i - 1] + icon);
+        }
+
+        return xs;
+    }
+
     public void Score_CalculateStar(Transform? where)
     {
         if (imgStarScore is not null)

@@ -103,6 +103,8 @@ public sealed partial class BoardManager
             star.SceneObject.SetActive(false);
         }
 
+        PlaceStarMarkers();
+
         magicChargeValue = 0;
         totalMagicChargeWaitForProcess = 0;
         UpdateMagicChargeUI();

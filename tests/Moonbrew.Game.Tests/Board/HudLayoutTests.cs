@@ -28,6 +28,44 @@ public sealed class HudLayoutTests
         Assert.InRange(max.X, panelMin.X + Frame, panelMax.X - Frame);
     }
 
+    // Thresholds for one, two and three stars, and where the markers' centres sit along a bar from -160
+    // that is 400 long, with icons 64 wide.
+    [Theory]
+    [InlineData(3500, 6000, 8500, 4.7f, 122.4f, 240f)]
+    [InlineData(1000, 2000, 4000, -60f, 40f, 240f)]
+    [InlineData(100, 8400, 8500, -155.3f, 176f, 240f)]
+    [InlineData(8000, 8200, 8500, 112f, 176f, 240f)]
+    [InlineData(0, 0, 0, -26.7f, 106.7f, 240f)]
+    public void StarMarkersSitAtTheirThresholdsAndNeverOverlap(int one, int two, int three, float x1, float x2, float x3)
+    {
+        var xs = Moonbrew.Game.Board.BoardManager.StarMarkerPlaces(new[] { one, two, three }, -160f, 400f, 64f);
+        Assert.Equal(new[] { x1, x2, x3 }, xs.Select(x => MathF.Round(x, 1)));
+    }
+
+    [Fact]
+    public void TheFillReachesAStarAsItLights()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Stars(3500, 6000, 8500).Board("4 5 6", "1 2 1", "3 1 3"));
+        var b = d.Board;
+        var bar = b.imgStarScore!.SceneObject.Rect!;
+        var back = (RectTransform)bar.Parent!;
+        var left = back.AnchoredPosition.X - (back.SizeDelta.X / 2f);
+        float Marker(int i) => ((RectTransform)b.lstImgStarArchieve[i].SceneObject.Transform.Parent!).AnchoredPosition.X;
+
+        b.totalScore = 3499;
+        b.Score_CalculateStar(null);
+        Assert.Equal(0, b.startAchieve);
+        Assert.False(b.lstImgStarArchieve[0].SceneObject.ActiveSelf);
+        Assert.True(left + (b.imgStarScore.FillAmount * back.SizeDelta.X) < Marker(0));
+
+        b.totalScore = 6000;
+        b.Score_CalculateStar(null);
+        Assert.Equal(2, b.startAchieve);
+        Assert.True(b.lstImgStarArchieve[1].SceneObject.ActiveSelf);
+        Assert.False(b.lstImgStarArchieve[2].SceneObject.ActiveSelf);
+        Assert.Equal(Marker(1), left + (b.imgStarScore.FillAmount * back.SizeDelta.X), 0.01f);
+    }
+
     [Fact]
     public void TheScoreBarsFillIsDrawnAtTheBarsSizeSoItsRoundEndsAreNotStretched()
     {

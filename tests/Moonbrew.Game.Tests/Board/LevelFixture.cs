@@ -17,6 +17,7 @@ internal sealed class LevelFixture
     private readonly List<string> teleports = new();
     private int[] kinds = { 1, 2, 3, 4, 5, 6 };
     private int moves = 20;
+    private int[] stars = { 0, 0, 0 };
     private bool spareMove = true;
 
     // A goal no test reaches by accident, so the board plays on instead of winning at once.
@@ -47,6 +48,13 @@ internal sealed class LevelFixture
     public LevelFixture Goals(params string[] list)
     {
         goals = list;
+        return this;
+    }
+
+    /// <summary>The scores for one, two and three stars.</summary>
+    public LevelFixture Stars(int one, int two, int three)
+    {
+        stars = new[] { one, two, three };
         return this;
     }
 
@@ -82,7 +90,7 @@ internal sealed class LevelFixture
     public string Source()
     {
         var sb = new StringBuilder();
-        sb.Append(CultureInfo.InvariantCulture, $"move {moves}\nstars 0 0 0\nmagic 0 0\n");
+        sb.Append(CultureInfo.InvariantCulture, $"move {moves}\nstars {stars[0]} {stars[1]} {stars[2]}\nmagic 0 0\n");
         foreach (var goal in goals)
         {
             sb.Append("goal ").Append(goal).Append('\n');

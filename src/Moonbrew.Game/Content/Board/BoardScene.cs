@@ -13,6 +13,9 @@ namespace Moonbrew.Game.Content.Board;
 /// </summary>
 public static class BoardScene
 {
+    /// <summary>The score bar's centre along the top panel's star row.</summary>
+    private const float BarCentre = 26f;
+
     public const string SceneName = "Board";
 
     /// <summary>How far the bottom bar is raised so that the banner advert covers none of its buttons.</summary>
@@ -86,8 +89,9 @@ public static class BoardScene
         TemplateKit.AddText(TemplateKit.Ui("lblMoves", badge.Transform, new Vector2(0, 36), new Vector2(120, 34)), "Moves", 24, TemplateKit.Cream);
         TemplateKit.AddText(TemplateKit.Ui("txtMoves", stars.Transform, new Vector2(-300, -10), new Vector2(120, 70)), "0", 56, TemplateKit.Gold, bold: true);
 
-        // The bar ends well inside the panel's frame; its fill is drawn at this size, as a filled image cannot be sliced.
-        var barBg = TemplateKit.Ui("starScoreBarBg", stars.Transform, new Vector2(40, 0), new Vector2(BoardArt.BarWidth, 40));
+        // The bar ends well inside the panel's frame, leaving room for the three-star marker over its end; its
+        // fill is drawn at this size, as a filled image cannot be sliced.
+        var barBg = TemplateKit.Ui("starScoreBarBg", stars.Transform, new Vector2(BarCentre, 0), new Vector2(BoardArt.BarWidth, 40));
         TemplateKit.AddImage(barBg, Color32.White, BoardArt.BarBack, sliced: true);
         var fill = TemplateKit.AddImage(TemplateKit.Ui("starScoreBar", barBg.Transform, Vector2.Zero, new Vector2(BoardArt.BarWidth, 40)), Color32.White, BoardArt.BarFill);
         fill.Type = ImageType.Filled;
@@ -95,7 +99,8 @@ public static class BoardScene
         fill.FillAmount = 0f;
         for (var s = 1; s <= 3; s++)
         {
-            var star = TemplateKit.Ui("star" + s, stars.Transform, new Vector2(40 + ((s - 2) * 130) + 30, 44), new Vector2(64, 64));
+            // Placed along the bar at the level's thresholds when the level starts.
+            var star = TemplateKit.Ui("star" + s, stars.Transform, new Vector2(BarCentre + ((s - 2) * 130) + 30, 44), new Vector2(64, 64));
             TemplateKit.AddImage(star, Color32.White, BoardArt.StarOff);
             var got = TemplateKit.Ui("archieve", star.Transform, Vector2.Zero, new Vector2(64, 64));
             TemplateKit.AddImage(got, Color32.White, BoardArt.Star);
