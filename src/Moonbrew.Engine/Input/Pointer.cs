@@ -19,6 +19,13 @@ public static class Pointer
     /// <summary>The device back key (Escape on the desktop) went down this frame.</summary>
     public static bool BackPressed => State.BackPressed;
 
+    /// <summary>
+    /// Takes this frame's back key, so the behaviours that run after do not see it: for a view laid
+    /// over the whole game (a full-screen advert) that the back key closes, as a phone gives the key
+    /// to the view on top.
+    /// </summary>
+    public static void ConsumeBack() => State.BackPressed = false;
+
     /// <summary>Mouse wheel turns this frame: positive when turned away from the player (up).</summary>
     public static float ScrollDelta => State.ScrollDelta;
 

@@ -73,8 +73,10 @@ public sealed class HouseAdNetworkTests : IDisposable
         var close = card.Find(HouseAdTemplates.CloseButtonPath)!;
         Assert.False(banner.ActiveSelf);
 
+        fx.Host.PressBack();
         fx.Host.RunSeconds(1.9f);
         Assert.False(close.ActiveSelf);
+        Assert.False(card.IsDestroyed);
         fx.Host.RunSeconds(0.2f);
         Assert.True(close.ActiveSelf);
         close.GetComponent<Button>()!.Click();
@@ -82,6 +84,24 @@ public sealed class HouseAdNetworkTests : IDisposable
 
         Assert.True(card.IsDestroyed);
         Assert.True(banner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_goes_to_an_open_advert_and_not_to_the_game_under_it()
+    {
+        var admob = Open();
+        var game = new SceneObject("game").AddComponent<BackKeyProbe>();
+        admob.ShowVideoAds(() => reported.Add("reward"), () => reported.Add("closed early"));
+        fx.Host.PressBack();
+        fx.Host.Step();
+
+        Assert.Equal(HouseAdTemplates.ClosedEarly, Caption(Card("houseVideo")!));
+        Assert.Equal(0, game.Presses);
+        fx.Host.RunSeconds(2f);
+        fx.Host.PressBack();
+        fx.Host.Step();
+        Assert.Equal(1, game.Presses);
+        Assert.Equal(new[] { "closed early" }, reported);
     }
 
     [Fact]
@@ -102,5 +122,19 @@ public sealed class HouseAdNetworkTests : IDisposable
         admob.ShowBanner();
         Assert.True(Card("houseBanner")!.ActiveSelf);
         Assert.True(admob.hasVideoAds);
+    }
+
+    /// <summary>Stands for the game under the adverts: counts the back key presses it sees.</summary>
+    private sealed class BackKeyProbe : Behaviour
+    {
+        public int Presses { get; private set; }
+
+        protected override void Update()
+        {
+            if (Pointer.BackPressed)
+            {
+                Presses++;
+            }
+        }
     }
 }

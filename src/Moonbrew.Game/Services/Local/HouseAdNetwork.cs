@@ -1,7 +1,6 @@
 using System.Collections;
 using Moonbrew.Engine;
 using Moonbrew.Game.Content.Services;
-using Moonbrew.Game.Framework;
 
 namespace Moonbrew.Game.Services.Local;
 
@@ -24,8 +23,10 @@ public sealed class HouseAdNetwork : IAdNetwork
         Settings = settings ?? new HouseAdSettings();
         var root = new SceneObject(ObjectName);
         root.MakePersistent();
-        Runner = root.AddComponent<EmptyBehaviour>();
         Layer = Canvas.Create("canvasHouseAds", HouseAdTemplates.SortingOrder, root.Transform).Transform;
+        var backKey = root.AddComponent<HouseAdBackKey>();
+        backKey.Layer = Layer;
+        Runner = backKey;
         video = new HouseRewardedVideo(this);
     }
 
