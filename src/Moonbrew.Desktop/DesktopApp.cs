@@ -1,5 +1,6 @@
 using Moonbrew.Desktop.Logging;
 using Moonbrew.Engine;
+using Moonbrew.Engine.Storage;
 
 namespace Moonbrew.Desktop;
 
@@ -9,6 +10,7 @@ internal static class DesktopApp
     public const int ExitFailed = 1;
     public const int ExitNoDataFolder = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitAlreadyRunning = 4;
 
     public static int Run(DesktopOptions options)
     {
@@ -21,6 +23,14 @@ internal static class DesktopApp
         {
             Console.Error.WriteLine($"Moonbrew: cannot use the data folder {data}: {ex.Message}");
             return ExitNoDataFolder;
+        }
+
+        // Before the log: the log file belongs to the copy that holds the folder.
+        using var folderLock = DataFolderLock.Take(data, out var refusal);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(refusal);
+            return ExitAlreadyRunning;
         }
 
         using var sink = new FileLogSink(Path.Combine(data, "logs", "moonbrew.log"), options.LogToConsole);

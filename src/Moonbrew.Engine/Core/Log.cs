@@ -42,6 +42,16 @@ public static class Log
         }
     }
 
+    /// <summary>The most characters of one outside value (a stored text, a file's content) that a log line carries.</summary>
+    public const int MaxExcerpt = 200;
+
+    /// <summary>
+    /// The value as a log line should carry it: whole when short, else its first <see cref="MaxExcerpt"/>
+    /// characters and its length, so a huge stored text does not fill the log at every start.
+    /// </summary>
+    public static string Excerpt(string value) =>
+        value.Length <= MaxExcerpt ? value : string.Concat(value.AsSpan(0, MaxExcerpt), $"… ({value.Length} characters)");
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);

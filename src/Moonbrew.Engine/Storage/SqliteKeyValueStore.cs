@@ -5,8 +5,10 @@ namespace Moonbrew.Engine.Storage;
 
 /// <summary>
 /// The player's data in one SQLite file (WAL journal, one table). Every write is committed before it
-/// returns; reads come from a copy loaded at open. A file that cannot be read as a store is moved aside
-/// with a timestamp and a new store is started, so a damaged file never stops the game and is never lost.
+/// returns; reads come from a copy loaded at open. A file that SQLite itself cannot read, even with its
+/// own recovery of a journal, is moved aside with a timestamp and a new store is started, so a damaged
+/// file never stops the game and is never lost. A sound file that cannot be written (a read-only
+/// folder, a journal that is a folder) is read and left where it is: the progress shows, unsaved.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -20,6 +22,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteNoMem = 7;
+    private const int SqliteReadOnly = 8;
     private const int SqliteInterrupt = 9;
     private const int SqliteFull = 13;
     private static readonly string[] Columns = ["key", "kind", "value"];
@@ -53,8 +56,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Where a damaged file found at open was moved to; null when the file was sound.</summary>
     public string? DamagedFilePath { get; private set; }
 
-    /// <summary>False when the file could not be used (locked, or not even a fresh one could be made): values then last for this run only.</summary>
+    /// <summary>False when the file could not be used (locked, read-only, or not even a fresh one could be made): values then last for this run only.</summary>
     public bool IsPersistent => connection is not null;
+
+    /// <summary>
+    /// The progress was read but cannot be written (a read-only folder, a journal that is a folder):
+    /// the player sees it, and what changes lasts for this run only.
+    /// </summary>
+    public bool IsReadOnly { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var e) && e.Kind == KindInt ? (int)e.Number : defaultValue;
@@ -155,29 +164,63 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
-        string reason;
-        try
+        var isNew = true;
+        if (Directory.Exists(FilePath))
         {
-            Connect();
-            return;
-        }
-        catch (Exception ex) when (IsUnreadable(ex))
-        {
-            reason = ex.Message;
-            if (SaysNothingAboutTheFile(ex))
+            // A folder in the file's place holds no progress: it goes aside like a damaged file.
+            if (!SetAside("it is a folder"))
             {
-                // A lock held by another copy of the game, or a full disk, is no damage: the file stays where it is.
-                Log.Error($"Player data: '{FilePath}' cannot be used now ({reason}); it was left as it is and progress will not be kept after this run");
                 return;
             }
         }
-
-        if (!File.Exists(FilePath) && !Directory.Exists(FilePath))
+        else if (File.Exists(FilePath) && new FileInfo(FilePath).Length > 0)
         {
-            Log.Error($"Player data: cannot create '{FilePath}' ({reason}); progress will not be kept after this run");
-            return;
+            try
+            {
+                isNew = Read(FilePath);
+            }
+            catch (Exception ex) when (IsUnreadable(ex))
+            {
+                if (SaysNothingAboutTheFile(ex))
+                {
+                    // A lock held by another copy of the game, or a full disk, is no damage: the file stays where it is.
+                    Log.Error($"Player data: '{FilePath}' cannot be used now ({ex.Message}); it was left as it is and progress will not be kept after this run");
+                    return;
+                }
+
+                // SQLite could not read the file where it lies; a copy with its journals, recovered by
+                // SQLite itself, tells a sound file with an unusable journal or folder from a damaged one.
+                if (ReadCopy() is not null)
+                {
+                    IsReadOnly = true;
+                    Log.Warning($"Player data: '{FilePath}' can be read but not opened for writing ({ex.Message}); progress is shown but not saved");
+                    return;
+                }
+
+                if (!SetAside(ex.Message))
+                {
+                    return;
+                }
+            }
         }
 
+        try
+        {
+            OpenForWriting(isNew);
+        }
+        catch (Exception ex) when (IsUnreadable(ex))
+        {
+            // The progress has been read; only writing fails (a read-only folder, a journal that is a folder).
+            CloseConnection();
+            IsReadOnly = true;
+            Log.Warning($"Player data: '{FilePath}' cannot be written ({ex.Message}); progress is shown but not saved");
+        }
+    }
+
+    /// <summary>Moves the unreadable file aside for a new store; false (with the reason logged) when it cannot be moved.</summary>
+    private bool SetAside(string reason)
+    {
+        values.Clear();
         try
         {
             DamagedFilePath = MoveAside();
@@ -185,18 +228,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Player data: '{FilePath}' cannot be read as a store ({reason}) and could not be moved aside ({ex.Message}); progress will not be kept after this run");
-            return;
+            return false;
         }
 
         Log.Error($"Player data: '{FilePath}' could not be read as a store ({reason}); it was moved to '{DamagedFilePath}' and a new empty store was started");
-        try
-        {
-            Connect();
-        }
-        catch (Exception ex) when (IsUnreadable(ex))
-        {
-            Log.Error($"Player data: cannot create a new store at '{FilePath}' ({ex.Message}); progress will not be kept after this run");
-        }
+        return true;
     }
 
     private static bool IsUnreadable(Exception ex) =>
@@ -206,63 +242,115 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ex is UnauthorizedAccessException
         || (ex is SqliteException sql && (sql.SqliteErrorCode & 0xFF) is SqlitePerm or SqliteBusy or SqliteLocked or SqliteNoMem or SqliteInterrupt or SqliteFull);
 
-    /// <summary>Checks that the file is a sound store of ours, loads it, then opens it for writing.</summary>
-    private void Connect()
+    /// <summary>
+    /// Checks that the file is a sound store of ours and loads it; true for a file without tables (a new store).
+    /// Read-only, so a file that is moved aside keeps every byte; a hot journal, which only a writer can
+    /// roll back, is first rolled back by SQLite itself.
+    /// </summary>
+    private bool Read(string path)
     {
         try
         {
-            var isNew = true;
-            if (File.Exists(FilePath) && new FileInfo(FilePath).Length > 0)
+            return ReadWith(path, SqliteOpenMode.ReadOnly);
+        }
+        catch (SqliteException ex) when ((ex.SqliteErrorCode & 0xFF) == SqliteReadOnly)
+        {
+            return ReadWith(path, SqliteOpenMode.ReadWrite);
+        }
+    }
+
+    private bool ReadWith(string path, SqliteOpenMode mode)
+    {
+        values.Clear();
+        try
+        {
+            connection = OpenConnection(path, mode);
+            var check = Scalar("PRAGMA quick_check;");
+            if (check != "ok")
             {
-                // Read-only until the file proves to be ours: a file that is moved aside must keep every byte,
-                // and a writing connection would rewrite its header and clean up its journal on close.
-                connection = OpenConnection(SqliteOpenMode.ReadOnly);
-                var check = Scalar("PRAGMA quick_check;");
-                if (check != "ok")
-                {
-                    throw new InvalidDataException($"integrity check: {check}");
-                }
-
-                isNew = CheckTables();
-                if (!isNew)
-                {
-                    Load();
-                }
-
-                CloseConnection();
+                throw new InvalidDataException($"integrity check: {check}");
             }
 
-            connection = OpenConnection(SqliteOpenMode.ReadWriteCreate);
-            var mode = Scalar("PRAGMA journal_mode=WAL;");
-            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+            var isNew = CheckTables();
+            if (!isNew)
             {
-                Log.Warning($"Player data: '{FilePath}' runs in journal mode '{mode}' instead of WAL");
+                Load();
             }
 
-            Scalar("PRAGMA synchronous=FULL;");
-            if (isNew)
-            {
-                // The value column has no declared type, so SQLite keeps each value exactly as bound.
-                Scalar($"CREATE TABLE IF NOT EXISTS {Table} (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value) WITHOUT ROWID;");
-            }
-
-            upsert = Prepare($"INSERT INTO {Table}(key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;", "$key", "$kind", "$value");
-            delete = Prepare($"DELETE FROM {Table} WHERE key = $key;", "$key");
-            deleteAll = Prepare($"DELETE FROM {Table};");
+            return isNew;
         }
         catch
         {
             values.Clear();
-            CloseConnection();
             throw;
+        }
+        finally
+        {
+            CloseConnection();
         }
     }
 
-    private SqliteConnection OpenConnection(SqliteOpenMode mode)
+    /// <summary>Reads a scratch copy of the file and its journal files; null (nothing loaded) when SQLite cannot read even that.</summary>
+    private bool? ReadCopy()
+    {
+        var scratch = Directory.CreateTempSubdirectory("moonbrew-store-");
+        try
+        {
+            var copy = Path.Combine(scratch.FullName, Path.GetFileName(FilePath));
+            File.Copy(FilePath, copy);
+            foreach (var suffix in CompanionSuffixes)
+            {
+                if (File.Exists(FilePath + suffix))
+                {
+                    File.Copy(FilePath + suffix, copy + suffix);
+                }
+            }
+
+            return ReadWith(copy, SqliteOpenMode.ReadWrite);
+        }
+        catch (Exception ex) when (IsUnreadable(ex))
+        {
+            return null;
+        }
+        finally
+        {
+            try
+            {
+                scratch.Delete(recursive: true);
+            }
+            catch (IOException)
+            {
+                // A scratch copy left in the temporary folder harms nothing.
+            }
+        }
+    }
+
+    private void OpenForWriting(bool isNew)
+    {
+        connection = OpenConnection(FilePath, SqliteOpenMode.ReadWriteCreate);
+        var mode = Scalar("PRAGMA journal_mode=WAL;");
+        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning($"Player data: '{FilePath}' runs in journal mode '{mode}' instead of WAL");
+        }
+
+        Scalar("PRAGMA synchronous=FULL;");
+        if (isNew)
+        {
+            // The value column has no declared type, so SQLite keeps each value exactly as bound.
+            Scalar($"CREATE TABLE IF NOT EXISTS {Table} (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value) WITHOUT ROWID;");
+        }
+
+        upsert = Prepare($"INSERT INTO {Table}(key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;", "$key", "$kind", "$value");
+        delete = Prepare($"DELETE FROM {Table} WHERE key = $key;", "$key");
+        deleteAll = Prepare($"DELETE FROM {Table};");
+    }
+
+    private SqliteConnection OpenConnection(string path, SqliteOpenMode mode)
     {
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = FilePath,
+            DataSource = path,
             Mode = mode,
             DefaultTimeout = busyTimeout,
 

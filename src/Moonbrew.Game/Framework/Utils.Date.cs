@@ -20,7 +20,7 @@ public static partial class Utils
         }
         catch (Exception ex) when (ex is FormatException or ArgumentNullException)
         {
-            Log.Error("DateFromString parse error:" + strDate + " => exp:" + ex.Message);
+            Log.Error("DateFromString parse error:" + Log.Excerpt(strDate) + " => exp:" + Log.Excerpt(ex.Message));
             return LocalClock.Now;
         }
     }

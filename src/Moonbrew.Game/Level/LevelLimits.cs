@@ -144,7 +144,49 @@ public static class LevelLimits
             {
                 yield return (LevelLoadFailure.BadTeleport, $"teleport {i + 1} has an end on an unused (200) position");
             }
+            else if (FallsBackIntoItself(level, t))
+            {
+                yield return (LevelLoadFailure.BadTeleport, $"teleport {i + 1} drops its tiles where they fall back into its entry, so they would go round for ever");
+            }
         }
+    }
+
+    // Follows a tile from the teleport's exit straight down, through every teleport it reaches, and
+    // tells whether it comes back to a position it has passed: such tiles never come to rest.
+    private static bool FallsBackIntoItself(LevelData level, TeleportData start)
+    {
+        var entries = new Dictionary<(int, int, int), TeleportData>();
+        foreach (var t in level.lstTeleportData)
+        {
+            entries[(t.fromBoard, t.fromPos.r, t.fromPos.c)] = t;
+        }
+
+        var seen = new HashSet<(int, int, int)>();
+        var (board, r, c) = (start.toBoard, start.toPos.r, start.toPos.c);
+        while (seen.Add((board, r, c)))
+        {
+            if (entries.TryGetValue((board, r, c), out var next))
+            {
+                if (next.toBoard < 1 || next.toBoard > level.boards.Count
+                    || level.boards[next.toBoard - 1].GridCell(next.toPos.r, next.toPos.c) is not { cellType: not CellType.nouse })
+                {
+                    return false;
+                }
+
+                (board, r, c) = (next.toBoard, next.toPos.r, next.toPos.c);
+                continue;
+            }
+
+            // A bar on the lower edge holds the tile, as the end of the board or an unused cell below does.
+            if (level.boards[board - 1].GridCell(r, c)!.hasHorizalBar || level.boards[board - 1].GridCell(r - 1, c) is not { cellType: not CellType.nouse })
+            {
+                return false;
+            }
+
+            r--;
+        }
+
+        return true;
     }
 
     private static IEnumerable<(LevelLoadFailure Failure, string Message)> Board(BoardData b, int n)

@@ -23,7 +23,8 @@ internal sealed class BoosterBag
     /// <summary>A record of every kind, in the bag's order, with the stored counts.</summary>
     public List<UserBooster> LoadAll() => kinds.Select(Load).ToList();
 
-    public UserBooster Load(BoosterType t) => new() { boosterType = t, totalInBag = Store.GetInt(keyPrefix + t, 0) };
+    /// <summary>One record from its key; a count below 0 (a store edited by hand) reads as 0.</summary>
+    public UserBooster Load(BoosterType t) => new() { boosterType = t, totalInBag = Math.Max(0, Store.GetInt(keyPrefix + t, 0)) };
 
     /// <summary>The record of that kind; an error for a kind the bag does not hold.</summary>
     public static UserBooster Find(List<UserBooster> records, BoosterType t) =>

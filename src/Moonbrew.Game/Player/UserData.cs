@@ -91,19 +91,20 @@ public sealed class UserData
 
     public UserBooster LoadBoosterAtStartGame(BoosterType t) => StartBag.Load(t);
 
-    public void LoadGold() => gold = Store.GetInt("___gold", Defines.userInitGold);
+    // Stored values are read into their range, so a store edited by hand cannot lock every level or show negative gold.
+    public void LoadGold() => gold = Math.Max(0, Store.GetInt("___gold", Defines.userInitGold));
 
     /// <summary>
     /// The star total; a store written before the win flow kept it has no total yet, and then it is
     /// the sum of the stars stored for the levels won so far.
     /// </summary>
-    public void LoadTotalStar() => totalStar = Store.HasKey("___totalStar") ? Store.GetInt("___totalStar", 0) : SumOfWonStars();
+    public void LoadTotalStar() => totalStar = Store.HasKey("___totalStar") ? Math.Max(0, Store.GetInt("___totalStar", 0)) : SumOfWonStars();
 
-    public void LoadTotalViewAds() => totalViewAds = Store.GetInt("___totalViewAds", 0);
+    public void LoadTotalViewAds() => totalViewAds = Math.Max(0, Store.GetInt("___totalViewAds", 0));
 
-    public void LoadTotalLevelUnlock() => lastUnlockMapNode = Store.GetInt("___lastUnlockMapNode", 1);
+    public void LoadTotalLevelUnlock() => lastUnlockMapNode = Math.Max(1, Store.GetInt("___lastUnlockMapNode", 1));
 
-    public void LoadTotalMagicUsed() => totalMagicUsed = Store.GetInt("___totalMagicUsed", 0);
+    public void LoadTotalMagicUsed() => totalMagicUsed = Math.Max(0, Store.GetInt("___totalMagicUsed", 0));
 
     public void LoadLastTimeViewAdsFreeSpin() =>
         lastTimeViewAdsFreeSpin = Utils.GetDateFromStore("___lastTimeViewAdsFreeSpin", DefaultFreeSpinDate);
@@ -112,8 +113,8 @@ public sealed class UserData
 
     public void LoadDailyReward()
     {
-        currentDailyRewardMilestone = Store.GetInt("___currentDailyRewardMilestone", 1);
-        currentDailyRewardDay = Store.GetInt("___currentDailyRewardDay", 1);
+        currentDailyRewardMilestone = Math.Clamp(Store.GetInt("___currentDailyRewardMilestone", 1), 1, 2);
+        currentDailyRewardDay = Math.Clamp(Store.GetInt("___currentDailyRewardDay", 1), 1, 7);
         dateAllowUnlockCurrentDailyReward = Utils.GetDateFromStore("___dateAllowUnlockCurrentDailyReward", DefaultAllowDate);
         dateReceiveCurrentDailyReward = Utils.GetDateFromStore("___dateReceiveCurrentDailyReward", DefaultReceiveDate);
 

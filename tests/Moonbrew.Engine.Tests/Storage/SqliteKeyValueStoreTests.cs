@@ -115,6 +115,44 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
+    public static TheoryData<string, bool> SoundButAwkward() => new()
+    {
+        // What lies around a sound file, and whether the store can still be written.
+        { "a hot rollback journal", true },
+        { "a folder named moonbrew.db-wal", false },
+        { "a read-only folder", false },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(SoundButAwkward))]
+    public void A_sound_file_is_never_moved_aside_and_its_progress_is_always_shown(string around, bool writable)
+    {
+        var path = folder.File("moonbrew.db");
+        using (var first = new SqliteKeyValueStore(path))
+        {
+            first.SetInt("___gold", 40);
+            first.SetInt("___lastUnlockMapNode", 3);
+        }
+
+        using var undo = Surround(path, around);
+        using (var store = new SqliteKeyValueStore(path))
+        {
+            Assert.Null(store.DamagedFilePath);
+            Assert.Equal(40, store.GetInt("___gold"));
+            Assert.Equal(3, store.GetInt("___lastUnlockMapNode"));
+            Assert.Equal(writable, store.IsPersistent);
+            Assert.Equal(!writable, store.IsReadOnly);
+            store.SetInt("___gold", 55);
+            Assert.Equal(55, store.GetInt("___gold"));
+            Assert.Empty(log.Errors);
+        }
+
+        undo.Dispose();
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(folder.Path), f => f.Contains("damaged", StringComparison.Ordinal));
+        using var later = new SqliteKeyValueStore(path);
+        Assert.Equal(writable ? 55 : 40, later.GetInt("___gold"));
+    }
+
     [Fact]
     public void A_second_damaged_file_in_the_same_second_never_replaces_the_first()
     {
@@ -274,6 +312,112 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         for (var i = 0; i < 400; i++)
         {
             store.SetString($"___level_{i}", new string('s', 60));
+        }
+    }
+
+    /// <summary>Puts the case around a sound store file; disposing takes away what would stop the folder's clean-up.</summary>
+    private static Undo Surround(string path, string around)
+    {
+        switch (around)
+        {
+            case "a hot rollback journal":
+                LeaveHotJournal(path);
+                return new Undo(() => { });
+            case "a folder named moonbrew.db-wal":
+                Directory.CreateDirectory(path + "-wal");
+                return new Undo(() => Directory.Delete(path + "-wal"));
+            default:
+                return ReadOnlyFolder(Path.GetDirectoryName(path)!);
+        }
+    }
+
+    // A crash in the middle of a write in rollback-journal mode: the file holds part of the change, the journal the old pages.
+    private static void LeaveHotJournal(string path)
+    {
+        WriteManyKeys(path);
+        Exec(path, "PRAGMA journal_mode=DELETE;");
+        using (var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "PRAGMA cache_size=1; BEGIN; UPDATE entries SET value = 99 WHERE kind = 'int'; UPDATE entries SET value = 'x' WHERE kind = 'text';";
+            cmd.ExecuteNonQuery();
+            File.Copy(path, path + ".crash");
+            File.Copy(path + "-journal", path + ".crash-journal");
+        }
+
+        File.Move(path + ".crash", path, overwrite: true);
+        File.Move(path + ".crash-journal", path + "-journal", overwrite: true);
+        Assert.True(new FileInfo(path + "-journal").Length > 0);
+    }
+
+    // Root writes to a folder without write permission, so an immutable folder stands in where the file system allows it.
+    private static Undo ReadOnlyFolder(string dir)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            throw new SkipException("folder permissions are set another way on Windows");
+        }
+
+        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute);
+        var immutable = !CanWrite(dir) || Run("chattr", "+i", dir);
+        var undo = new Undo(() =>
+        {
+            if (immutable)
+            {
+                Run("chattr", "-i", dir);
+            }
+
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+        });
+        if (CanWrite(dir))
+        {
+            undo.Dispose();
+            Skip.If(true, "this file system lets the test's user write to any folder");
+        }
+
+        return undo;
+    }
+
+    private static bool CanWrite(string dir)
+    {
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "probe"), string.Empty);
+            File.Delete(Path.Combine(dir, "probe"));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Run(string program, params string[] args)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private sealed class Undo(Action action) : IDisposable
+    {
+        private Action? action = action;
+
+        public void Dispose()
+        {
+            action?.Invoke();
+            action = null;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Moonbrew.Engine;
+using Moonbrew.Engine.Hosting;
 using Moonbrew.Game.Board;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
@@ -58,7 +59,17 @@ public sealed class LevelFuzzTests : IDisposable
             }
 
             played++;
-            switch (Play(load, i, text))
+            GameBoardState end;
+            try
+            {
+                end = Play(load, i, text);
+            }
+            catch (LoggedErrorException ex)
+            {
+                throw new Xunit.Sdk.XunitException($"file {i} passed check but its play logged an error: {ex.Message}\n{text}");
+            }
+
+            switch (end)
             {
                 case GameBoardState.win:
                     won++;

@@ -75,6 +75,10 @@ public sealed class LevelLoadFailureTests
             LevelLoadFailure.BadShape, "board 1: row object 2 has \"r\" 3, but rows go from the top row down to 0, so it should be 0"
         },
         { LevelText.Level(LevelText.Board(2, 2, (r, c) => r == 0 && c == 0 ? "\"t\":7" : null)), LevelLoadFailure.UnknownCode, "board 1, row 0, column 0: unknown cell code 7" },
+        {
+            LevelText.Level(LevelText.Board(3, 2), "[{\"fromBoard\":1,\"fromRow\":0,\"fromCol\":1,\"toBoard\":1,\"toRow\":2,\"toCol\":1}]"),
+            LevelLoadFailure.BadTeleport, "teleport 1 drops its tiles where they fall back into its entry, so they would go round for ever"
+        },
     };
 
     [Theory]

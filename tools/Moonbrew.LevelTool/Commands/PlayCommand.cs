@@ -106,12 +106,20 @@ public sealed class PlayCommand : Command
             return 1;
         }
 
+        string? refusal = null;
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try
         {
             var number = int.TryParse(Path.GetFileNameWithoutExtension(file.Name), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
-            using var store = dataDir is null ? null : new SqliteKeyValueStore(Path.Combine(Directory.CreateDirectory(dataDir).FullName, KeyValueStore.FileName));
+            using var folderLock = dataDir is null ? null : DataFolderLock.Take(Directory.CreateDirectory(dataDir).FullName, out refusal);
+            if (dataDir is not null && folderLock is null)
+            {
+                error.WriteLine(refusal);
+                return 1;
+            }
+
+            using var store = dataDir is null ? null : new SqliteKeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName));
             KeyValueStore.Current = store is null ? new MemoryKeyValueStore() : store;
             PlayBag.Fill(KeyValueStore.Current, boosterBag);
             foreach (var t in startBoosters)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Moonbrew.Engine;
+using Moonbrew.Engine.Storage;
 using Moonbrew.Game.Board;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
@@ -124,6 +125,23 @@ public sealed class MapManaagerScr : Behaviour
         InitNode();
         StartRoutine(CountdownRoutine());
         ProcessDailyBonus();
+        TellWhenProgressCannotBeSaved();
+    }
+
+    /// <summary>Said once a run when the store could read the progress but cannot write it.</summary>
+    public const string ReadOnlyMessage = "Your progress can't be saved: the data folder is read-only";
+
+    private static bool toldReadOnly;
+
+    private static void TellWhenProgressCannotBeSaved()
+    {
+        if (toldReadOnly || KeyValueStore.Current is not SqliteKeyValueStore { IsReadOnly: true })
+        {
+            return;
+        }
+
+        toldReadOnly = true;
+        MessageBox.CreateMessageBoxInfo(ReadOnlyMessage);
     }
 
     protected override void Update()
