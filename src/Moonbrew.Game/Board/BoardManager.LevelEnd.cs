@@ -291,7 +291,11 @@ public sealed partial class BoardManager
         AudioManager.me.PlayLevelFailMusic();
         if (canvasPopup is not null)
         {
-            LevelLoseScr.OpenMeAsPopup(totalScore, canvasPopup.Transform, RestartLevel, BackToMap);
+            var popup = LevelLoseScr.OpenMeAsPopup(totalScore, canvasPopup.Transform, RestartLevel, BackToMap);
+            if (loseText is not null && popup?.SceneObject.Find<Text>("Box/txtInfo") is { } info)
+            {
+                info.Value = loseText;
+            }
         }
     }
 }

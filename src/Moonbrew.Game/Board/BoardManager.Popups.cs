@@ -228,7 +228,7 @@ public sealed partial class BoardManager
         }
     }
 
-    /// <summary>Level 1 shows its help once per play, the first time the board settles.</summary>
+    /// <summary>Level 1 shows its help, and the first level of each special cell its introduction, once per play, the first time the board settles.</summary>
     public bool CheckTutorial()
     {
         if (isDoneTutorial)
@@ -237,13 +237,36 @@ public sealed partial class BoardManager
         }
 
         isDoneTutorial = true;
-        if (selectedLevel != 1)
+        if (selectedLevel == 1)
         {
-            return false;
+            ShowTutorial();
+            return true;
         }
 
-        ShowTutorial();
-        return true;
+        // The first level that holds a special cell opens its one-page introduction, as level 1 opens the help.
+        if (Special.CellIntroduction.For(selectedLevel) is { } intro)
+        {
+            ShowCellIntroduction(intro);
+            return true;
+        }
+
+        return false;
+    }
+
+    public void ShowCellIntroduction(Special.CellIntroduction intro)
+    {
+        gameBoardState = GameBoardState.showingTutorial;
+        var popup = AttachPlainPopup(Defines.PrefabName.cellIntro, ChangeToReadyState);
+        if (popup is null)
+        {
+            ChangeToReadyState();
+            return;
+        }
+
+        Content.Popups.CellIntroTemplate.Fill(popup.SceneObject, intro);
+        popup.SceneObject.Find<Button>("Box/btnOk")?.AddListener(popup.Close);
+        popup.Open(popup.SceneObject.Rect!);
+        CloseByItselfUnderAutoplay(popup);
     }
 
     public void ShowTutorial()

@@ -33,6 +33,9 @@ public sealed partial class BoardManager
     /// <summary>Why the level was lost when a special cell ended it (a countdown or a ghost); null otherwise.</summary>
     public string? loseReason;
 
+    /// <summary>What the lost popup tells the player when a special cell ended the level.</summary>
+    public string? loseText;
+
     private BombCountdowns? bombCountdowns;
     private SpreadingCells? spreadingCells;
     private Ghosts? ghosts;
@@ -62,10 +65,11 @@ public sealed partial class BoardManager
     public bool hasMovingButterFly => totalButterFlyMoveToGoal < totalButterFly;
 
     /// <summary>A special cell ends the level at once: lost, without the out-of-moves offer.</summary>
-    public void LoseBecause(string reason)
+    public void LoseBecause(string reason, string text)
     {
         Log.Info("Lose: " + reason);
         loseReason = reason;
+        loseText = text;
         ChangeToLoseState();
     }
 

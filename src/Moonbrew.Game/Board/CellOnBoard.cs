@@ -168,6 +168,23 @@ public sealed partial class CellOnBoard
         if (spriteTile is not null)
         {
             spriteTile.Sprite = BoardAtlas.GetSprite(GetSpriteNameTile());
+            FloatIfGhost(spriteTile.SceneObject);
+        }
+    }
+
+    /// <summary>A ghost's sprite floats; any other kind rests on its cell.</summary>
+    private void FloatIfGhost(SceneObject icon)
+    {
+        var isGhost = cellType == CellType.ghost;
+        var floating = icon.GetComponent<Special.GhostFloat>();
+        if (isGhost && floating is null)
+        {
+            floating = icon.AddComponent<Special.GhostFloat>();
+        }
+
+        if (floating is not null)
+        {
+            floating.Enabled = isGhost;
         }
     }
 

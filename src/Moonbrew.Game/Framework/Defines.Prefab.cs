@@ -54,6 +54,7 @@ public static partial class Defines
         public const string levelPause = "levelPause";
         public const string confirmLeave = "confirmLeave";
         public const string howToPlay = "howToPlay";
+        public const string cellIntro = "cellIntro";
         public const string setting = "setting";
         public const string shopTheme = "shopTheme";
         public const string achievement = "achievement";

@@ -191,6 +191,27 @@ public sealed class LevelLoopTests
         }
     }
 
+    [Theory]
+    [InlineData(28, "Bomb countdowns")]
+    [InlineData(34, "Cake trays")]
+    [InlineData(2, null)]
+    public void TheFirstLevelOfASpecialCellOpensItsOnePageIntroductionBeforeTheFirstMove(int level, string? title)
+    {
+        var game = HeadlessBoard.Open(new LevelFixture().Board(OneMatch).Build(), 3, levelNumber: level);
+        string? shown = null;
+        for (var i = 0; i < 2000 && game.State != GameBoardState.ready; i++)
+        {
+            game.Step();
+            shown ??= game.Host.World.FindAll<Moonbrew.Game.Framework.PopupScr>()
+                .FirstOrDefault(p => p.SceneObject.Name.StartsWith(Moonbrew.Game.Framework.Defines.PrefabName.cellIntro, StringComparison.Ordinal))
+                ?.SceneObject.Find<Text>("Box/BgTitle/Text")?.Value;
+        }
+
+        Assert.Equal(GameBoardState.ready, game.State);
+        Assert.Equal(title, shown);
+        Assert.False(game.Board.CheckTutorial());
+    }
+
     [Fact]
     public void CatsAreOfferedOneAtATimeWithAWaitOfTwoOrThreeTurns()
     {

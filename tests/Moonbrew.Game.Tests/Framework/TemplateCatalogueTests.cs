@@ -59,6 +59,7 @@ public sealed class TemplateCatalogueTests : IDisposable
         { P + Common.outOfMove, new[] { "Box/btnBuyMove", "Box/btnWatchVideo", "Box/btnClose" } },
         { P + Common.shop, new[] { "Box" } },
         { P + Common.howToPlay, new[] { "Box/btnPrev", "Box/btnNext" } },
+        { P + Common.cellIntro, new[] { "Box/BgTitle/Text", "Box/picture/piece0", "Box/picture/piece3", "Box/txtInfo", "Box/btnOk", "Box/btnClose" } },
         { P + Common.setting, new[] { "Box/btnMusic/Icon", "Box/btnMusic/Text", "Box/btnSound/Icon", "Box/btnSound/Text", "Box/btnHome", "Box/btnRanking", "Box/btnFbInvite", "Box/btnFbLogin", "Box/btnFbLogout" } },
         { P + Common.shopTheme, new[] { "Box/boxWitch1/stick", "Box/boxWitch2/bgBorder", "Box/boxWitch3/stick" } },
         { P + Common.achievement, new[] { "Box/scroll/grid/achi1/bottom/txtRequire", "Box/scroll/grid/achi4/bottom/btnGet", "Box/scroll/grid/achi2/top/iconReward/txtReward", "Box/scroll/grid/achi3/bottom/Slider/txtValue", "Box/scroll/grid/achi1/bottom/iconStick" } },

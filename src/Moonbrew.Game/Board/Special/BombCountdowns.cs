@@ -66,6 +66,6 @@ public sealed class BombCountdowns
 
         AudioManager.me.PlaySound(SoundName.fxBomb);
         yield return Wait.Seconds(0.5f);
-        board.LoseBecause(LoseReason);
+        board.LoseBecause(LoseReason, "A bomb's countdown ran out. One more brew?");
     }
 }

@@ -135,6 +135,6 @@ public sealed class Ghosts
         }
 
         yield return Wait.Seconds(0.55f);
-        board.LoseBecause(LoseReason);
+        board.LoseBecause(LoseReason, "A ghost floated out at the top. One more brew?");
     }
 }

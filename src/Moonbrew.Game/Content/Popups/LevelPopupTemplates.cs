@@ -26,6 +26,7 @@ public static class LevelPopupTemplates
         GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.rateGame, BuildRate);
         GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.outOfMove, BuildOutOfMove);
         GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.howToPlay, HowToPlayTemplate.Build);
+        GameContent.Template(Defines.PrefabPath.popup + Defines.PrefabName.cellIntro, CellIntroTemplate.Build);
     }
 
     private static SceneObject BuildLevelWin()
