@@ -4,8 +4,8 @@ using Moonbrew.Game.Framework;
 namespace Moonbrew.Game.Board;
 
 /// <summary>
-/// Escape on the board, as a desktop player expects: during play it pauses; with a popup open it
-/// acts as that popup's close button.
+/// Escape on the board, as a desktop player expects: during play it puts a selected booster down or
+/// else pauses; with a popup open it acts as that popup's close button.
 /// </summary>
 public sealed class BoardBackKey : Behaviour
 {
@@ -16,8 +16,15 @@ public sealed class BoardBackKey : Behaviour
             return;
         }
 
-        if (board.gameBoardState == GameBoardState.ready)
+        if (board.gameBoardState == GameBoardState.ready && !board.HasPopup())
         {
+            // A booster in hand is put down first; the next Escape pauses.
+            if (board.selectedBoosterIdx >= 0)
+            {
+                board.SelectUserBoosterOnBoard(board.selectedBoosterIdx);
+                return;
+            }
+
             board.OnPauseClick();
             return;
         }

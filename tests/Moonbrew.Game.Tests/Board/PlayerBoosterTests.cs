@@ -12,12 +12,12 @@ public sealed class PlayerBoosterTests : IDisposable
 
     public void Dispose() => LocalClock.UseSystemClock();
 
-    /// <summary>Opens the board with two of each board booster in the bag and selects <paramref name="type"/>.</summary>
-    private BoardDriver OpenWith(LevelFixture level, BoosterType type)
+    /// <summary>Opens the board with two of each board booster in the bag (crosses as given) and selects <paramref name="type"/>.</summary>
+    private BoardDriver OpenWith(LevelFixture level, BoosterType type, int crosses = 2)
     {
         foreach (var t in new[] { BoosterType.hammer, BoosterType.cross, BoosterType.rubik })
         {
-            store.SetInt("___booster_" + t, 2);
+            store.SetInt("___booster_" + t, t == BoosterType.cross ? crosses : 2);
         }
 
         var d = BoardDriver.Open(level, store: store);
@@ -162,6 +162,28 @@ public sealed class PlayerBoosterTests : IDisposable
         d.Board.lstUserBoosterOnBoard[2].btn!.Click();
         Assert.Equal(2, d.Board.selectedBoosterIdx);
         Assert.Equal(new[] { false, false, true }, d.Board.lstUserBoosterOnBoard.Select(b => b.IsSelected()));
+    }
+
+    [Fact]
+    public void Escape_puts_the_booster_down_then_pauses_and_closes_the_quick_purchase_instead_of_pausing()
+    {
+        var d = OpenWith(Around("1"), BoosterType.hammer, crosses: 0);
+        var host = d.Game.Host;
+        host.PressBack();
+        host.Step();
+        Assert.Equal((-1, GameBoardState.ready), (d.Board.selectedBoosterIdx, d.Board.gameBoardState));
+
+        d.Board.lstUserBoosterOnBoard[1].btn!.Click();
+        var buy = Assert.Single(host.World.FindAll<Game.Screens.FastBuyBoosterScr>());
+        host.RunSeconds(0.4f);
+        host.PressBack();
+        host.RunSeconds(0.6f);
+        Assert.True(buy.IsDestroyed);
+        Assert.Equal(GameBoardState.ready, d.Board.gameBoardState);
+
+        host.PressBack();
+        host.Step();
+        Assert.Equal(GameBoardState.pause, d.Board.gameBoardState);
     }
 
     [Fact]
