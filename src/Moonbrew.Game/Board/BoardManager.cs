@@ -82,7 +82,11 @@ public sealed partial class BoardManager : Behaviour
         return true;
     }
 
-    /// <summary>Builds the 9 × 9 screen grid: centred horizontally, from y = −5 cells at the bottom upwards.</summary>
+    /// <summary>
+    /// Builds the 9 × 9 screen grid from y = −5 cells at the bottom upwards, shifted sideways so that the
+    /// union of the level's boards is centred on the screen (a board of an even width sits half a cell off
+    /// the grid's centre otherwise). Every board, teleport and fall reads its positions from this grid.
+    /// </summary>
     public void InitCellPos()
     {
         var config = GameConfig.me;
@@ -91,11 +95,12 @@ public sealed partial class BoardManager : Behaviour
         config.boarCellBottom = bottom;
         Log.Info("bottom:" + bottom);
         lstCellPos = new List<List<Vector3>>(config.boardTotalRow);
+        var shift = CentringShift(levelData.boards, config.boardTotalCol);
         var y = bottom;
         for (var i = 0; i < config.boardTotalRow; i++)
         {
             var line = new List<Vector3>(config.boardTotalCol);
-            var x = (0.5f * w) - (4.5f * w);
+            var x = (0.5f * w) - (4.5f * w) + (shift * w);
             for (var j = 0; j < config.boardTotalCol; j++)
             {
                 line.Add(new Vector3(x, y, 0f));
@@ -105,6 +110,32 @@ public sealed partial class BoardManager : Behaviour
             lstCellPos.Add(line);
             y += w;
         }
+    }
+
+    /// <summary>
+    /// Cells to move the grid right so that the used columns of all boards (cells that are not
+    /// <c>nouse</c>) are centred on a grid of <paramref name="gridColumns"/>; 0 when no column is used.
+    /// </summary>
+    public static float CentringShift(IReadOnlyList<BoardData> boards, int gridColumns)
+    {
+        var min = int.MaxValue;
+        var max = int.MinValue;
+        foreach (var board in boards)
+        {
+            foreach (var row in board.cellsStartLevel)
+            {
+                for (var col = 0; col < row.Count; col++)
+                {
+                    if (row[col].cellType != CellType.nouse)
+                    {
+                        min = Math.Min(min, board.startAtCol + col);
+                        max = Math.Max(max, board.startAtCol + col);
+                    }
+                }
+            }
+        }
+
+        return min > max ? 0f : ((gridColumns - 1) / 2f) - ((min + max) / 2f);
     }
 
     /// <summary>World position of a board cell: its screen-grid position, shifted by the board's offsets.</summary>

@@ -125,9 +125,39 @@ public sealed class BoardStartTests
     [Fact]
     public void The_screen_grid_runs_from_the_bottom_left_and_a_board_is_placed_by_its_offsets()
     {
+        // With the fixture's spare board along the top (columns 0 to 3) the boards take columns 0 to 4:
+        // the grid moves two cells right so that they are centred.
         var d = BoardDriver.Open(new LevelFixture().Board(5, 2, "1 2 3", "4 5 6"));
-        Assert.Equal(new System.Numerics.Vector3(-4f, -5f, 0f), d.Board.lstCellPos[0][0]);
-        Assert.Equal(new System.Numerics.Vector3(4f, 3f, 0f), d.Board.lstCellPos[8][8]);
-        Assert.Equal(new System.Numerics.Vector3(-2f, 0f, -10f), d.Board.GetCellPos(1, 0, 0));
+        Assert.Equal(new System.Numerics.Vector3(-2f, -5f, 0f), d.Board.lstCellPos[0][0]);
+        Assert.Equal(new System.Numerics.Vector3(6f, 3f, 0f), d.Board.lstCellPos[8][8]);
+        Assert.Equal(new System.Numerics.Vector3(0f, 0f, -10f), d.Board.GetCellPos(1, 0, 0));
+    }
+
+    // Boards as (start row, start column, rows); the union of their cells, not the grid, is centred.
+    public static TheoryData<string, (int Row, int Col, string[] Rows)[]> Layouts => new()
+    {
+        { "one board eight wide", new[] { (0, 0, new[] { "1 2 3 4 5 6 1 2", "3 4 5 6 1 2 3 4" }) } },
+        { "one board seven wide, one column in", new[] { (0, 1, new[] { "1 2 3 4 5 6 1", "3 4 5 6 1 2 3" }) } },
+        { "an unused edge column does not count", new[] { (0, 0, new[] { "1 2 3 4 x", "3 4 5 6 x" }) } },
+        { "two boards side by side, four and four", new[] { (0, 0, new[] { "1 2 3 4", "3 4 5 6" }), (0, 4, new[] { "5 6 1 2", "1 2 3 4" }) } },
+        { "two boards one above the other, six and three", new[] { (0, 0, new[] { "1 2 3 4 5 6", "3 4 5 6 1 2" }), (4, 2, new[] { "5 6 1", "1 2 3" }) } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void The_union_of_a_levels_boards_is_centred_on_the_screen(string why, (int Row, int Col, string[] Rows)[] boards)
+    {
+        var fixture = new LevelFixture().NoSpareMove();
+        foreach (var (row, col, rows) in boards)
+        {
+            fixture.Board(row, col, rows);
+        }
+
+        var d = BoardDriver.Open(fixture);
+        var cells = d.Board.lstBoardUI.SelectMany(b => b.lstCell.SelectMany(line => line).Where(c => c.cellType != CellType.nouse)).ToList();
+        var xs = cells.Select(c => d.Board.GetCellPos(c.boardNumber, c.row, c.col).X).ToList();
+        Assert.True(MathF.Abs(xs.Min() + xs.Max()) < 0.001f, why + ": from " + xs.Min() + " to " + xs.Max());
+        var tiles = cells.Select(c => c.ViewPosition.X).ToList();
+        Assert.True(MathF.Abs(tiles.Min() + tiles.Max()) < 0.001f, why + ": the tiles from " + tiles.Min() + " to " + tiles.Max());
     }
 }
