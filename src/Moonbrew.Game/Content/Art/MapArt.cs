@@ -25,19 +25,20 @@ internal static class MapArt
             s.Glint(16, 15, 4);
         });
         book.Add(ArtNames.MapPathDash, Dash());
-        book.Icon(ArtNames.MapNodeGlow, 220, s =>
+        // The newest node's glow and rays, drawn at half size and shown at twice it.
+        book.Icon(ArtNames.MapNodeGlow, 110, s =>
         {
             for (var i = 0; i < 7; i++)
             {
-                s.Circle(110, 110, 108 - (i * 10), Palette.GoldLight.WithAlpha((byte)(18 + (i * 6))));
+                s.Circle(55, 55, 54 - (i * 5), Palette.GoldLight.WithAlpha((byte)(18 + (i * 6))));
             }
         });
-        book.Icon(ArtNames.MapNodeRays, 240, s =>
+        book.Icon(ArtNames.MapNodeRays, 120, s =>
         {
             for (var i = 0; i < 12; i++)
             {
                 var a = i * 30f;
-                s.Poly(new[] { Polar(120, 120, 30, a - 6f), Polar(120, 120, 118, a - 2f), Polar(120, 120, 118, a + 2f), Polar(120, 120, 30, a + 6f) }, Palette.GoldLight.WithAlpha((byte)55));
+                s.Poly(new[] { Polar(60, 60, 15, a - 6f), Polar(60, 60, 59, a - 2f), Polar(60, 60, 59, a + 2f), Polar(60, 60, 15, a + 6f) }, Palette.GoldLight.WithAlpha((byte)55));
             }
         });
         book.Add(ArtNames.MapTitle, Ribbon(), new SliceBorder(70, 0, 70, 0));
@@ -120,8 +121,8 @@ internal static class MapArt
 
     private static SpriteDrawing Gradient(Color32 top, Color32 bottom)
     {
-        var s = new Sketch(16, 256);
-        s.Rect(0, 0, 16, 256, 0, Fill.Gradient(top, bottom));
+        var s = new Sketch(8, 128);
+        s.Rect(0, 0, 8, 128, 0, Fill.Gradient(top, bottom));
         return s.Build();
     }
 

@@ -30,11 +30,12 @@ internal static class MapSceneryArt
             s.Circle(20, 20, 4, Color32.White);
         });
         book.Add("mapMist", Mist());
-        book.Icon("mapGlowBig", 256, s =>
+        // Soft glows carry no detail, so they are drawn small and shown large.
+        book.Icon("mapGlowBig", 128, s =>
         {
             for (var i = 0; i < 8; i++)
             {
-                s.Circle(128, 128, 126 - (i * 15), Color32.White.WithAlpha((byte)(14 + (i * 4))));
+                s.Circle(64, 64, 63 - (i * 7.5f), Color32.White.WithAlpha((byte)(14 + (i * 4))));
             }
         });
         book.Add("mapEdge", Edge());

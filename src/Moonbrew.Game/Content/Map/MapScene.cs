@@ -104,10 +104,11 @@ internal static class MapScene
         var glow = new SceneObject("newestGlow", strip);
         var halo = TemplateKit.SpriteChild(glow, "halo", ArtNames.MapNodeGlow, MapOrder.Glow);
         var rays = TemplateKit.SpriteChild(glow, "rays", ArtNames.MapNodeRays, MapOrder.Glow);
+        rays.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         var anim = glow.AddComponent<Animator>();
         anim.AddState("Glow", 3f, k =>
         {
-            var s = 1f + (0.08f * MathF.Sin(k * MathF.Tau));
+            var s = 2f + (0.16f * MathF.Sin(k * MathF.Tau));
             halo.Transform.LocalScale = new Vector3(s, s, 1f);
             rays.Transform.LocalRotation = k * 60f;
         }, loop: true);

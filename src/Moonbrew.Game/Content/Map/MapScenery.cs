@@ -133,7 +133,7 @@ internal static class MapScenery
         for (var i = 0; i < 2; i++)
         {
             var y = foot + ((top - foot) * (0.28f + (i * 0.46f)));
-            var glow = Sprite(region, "mapGlowBig", new Vector2((i % 2 == 0 ? -1f : 1f) * 2.8f, y), 2.3f, light, MapOrder.Far - 1);
+            var glow = Sprite(region, "mapGlowBig", new Vector2((i % 2 == 0 ? -1f : 1f) * 2.8f, y), 4.6f, light, MapOrder.Far - 1);
             ambience.Add(glow, MapAmbience.Motion.Far, foot, top, 0f);
         }
     }
@@ -195,8 +195,10 @@ internal static class MapScenery
 
     private static void Title(SceneObject region, int k)
     {
-        // On the path between the two regions, but never hanging off the strip.
-        var at = k == 0 ? new Vector2(0f, MapLayout.Foot + 0.75f) : MapLayout.RegionStart(k);
+        // On the path between the two regions, but never hanging off the strip; the first one stands
+        // beside level 1, clear of the advert banner at the foot of the screen.
+        var first = MapLayout.Node(1);
+        var at = k == 0 ? new Vector2(MapLayout.FreeSide(first.Y) * 2.6f, first.Y - 0.35f) : MapLayout.RegionStart(k);
         at.X = Math.Clamp(at.X, -MapLayout.HalfWidth + 1.7f, MapLayout.HalfWidth - 1.7f);
         var banner = new SceneObject("title", region.Transform);
         banner.Transform.LocalPosition = new Vector3(at, 0f);
@@ -214,7 +216,7 @@ internal static class MapScenery
     private static void TowerTop(SceneObject scenery)
     {
         var top = MapLayout.Node(Framework.Defines.totalMapNode);
-        var glow = Sprite(scenery, "mapGlowBig", new Vector2(top.X, top.Y + 0.6f), 1.6f, MapRegion.All[^1].Light.WithAlpha(0.3f), MapOrder.Far);
+        var glow = Sprite(scenery, "mapGlowBig", new Vector2(top.X, top.Y + 0.6f), 3.2f, MapRegion.All[^1].Light.WithAlpha(0.3f), MapOrder.Far);
         glow.Transform.LocalPosition = new Vector3(Math.Clamp(top.X, -2.2f, 2.2f), top.Y + 0.8f, 0f);
         Sprite(scenery, "mapTowerTop", new Vector2(Math.Clamp(top.X, -2.2f, 2.2f), top.Y - 1.5f), 1.6f, Color32.White, MapOrder.Scenery);
     }
