@@ -144,6 +144,12 @@ public sealed class MySdkManager : Behaviour
         host = GameHost.Current;
         host.Scenes.SceneLoaded += OnSceneLoaded;
         SetupMe();
+
+        // The scene the manager is made in (the start-up screen) is the first the player was shown.
+        if (host.Scenes.ActiveScene.Length > 0)
+        {
+            OnSceneLoaded(host.Scenes.ActiveScene);
+        }
     }
 
     protected override void OnDestroy()

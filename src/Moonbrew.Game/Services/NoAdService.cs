@@ -2,7 +2,7 @@ using Moonbrew.Engine;
 
 namespace Moonbrew.Game.Services;
 
-/// <summary>No advert network (switched off with --no-ads, or none configured): nothing is shown and no video is ready.</summary>
+/// <summary>No adverts, for the game before the SDK manager is set up (the level tool, tests without one): nothing is shown and no video is ready.</summary>
 public sealed class NoAdService : IAdService
 {
     public bool hasVideoAds => false;

@@ -66,15 +66,16 @@ public sealed class MySdkManagerTests : IDisposable
     }
 
     [Fact]
-    public void Every_scene_the_player_is_shown_is_logged_as_a_screen()
+    public void Every_scene_the_player_is_shown_is_logged_as_a_screen_from_the_one_the_manager_is_made_in()
     {
-        fx.Manager();
         SceneManager.Register("ScreenA", () => _ = new SceneObject("a"));
         SceneManager.Register("ScreenB", () => _ = new SceneObject("b"));
         fx.Host.Scenes.LoadScene("ScreenA");
+        fx.Manager();
         fx.Host.Scenes.LoadScene("ScreenB");
+        fx.Host.Scenes.LoadScene("ScreenA");
 
-        Assert.Equal(new[] { "log_screen => ScreenA", "log_screen => ScreenB" }, fx.Lines.Where(l => l.StartsWith("log_screen", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "log_screen => ScreenA", "log_screen => ScreenB", "log_screen => ScreenA" }, fx.Lines.Where(l => l.StartsWith("log_screen", StringComparison.Ordinal)));
     }
 
     [Fact]
