@@ -175,6 +175,20 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_a_node_holds_a_gliding_strip_still()
+    {
+        var map = Open(6);
+        var y = map.StripY;
+        map.Scroll.GlideBy(-6f);
+        map.Host.PointerDown(map.ScreenPointOf(5));
+        map.Host.StepFrames(5);
+
+        Assert.False(map.Scroll.bTranslating);
+        Assert.Equal(y, map.StripY);
+        Assert.True(map.Map.lstNode[5]!.isPressed);
+    }
+
+    [Fact]
     public void An_open_node_whose_level_is_not_shipped_says_so_instead_of_starting()
     {
         var map = Open(201);

@@ -313,6 +313,12 @@ public sealed class MapManaagerScr : Behaviour
 
     private void OnNodeDown(MapNodeScr node)
     {
+        // A finger on a node holds the strip still, as one on the strip does.
+        if (smoothScrollScr is not null)
+        {
+            smoothScrollScr.bTranslating = false;
+        }
+
         mouseDownNode?.SetPressed(false);
         mouseDownNode = node;
         node.SetPressed(true);
