@@ -9,6 +9,9 @@ public sealed partial class BoardManager
     public DateTime lastTimeShowTileHint = LocalClock.Now;
     public Text? txtAutoPlay;
 
+    /// <summary>"Use a booster!" over the booster buttons, shown while the board is stuck and the player owns one.</summary>
+    public SceneObject? goBoosterHint;
+
     /// <summary>Seconds (device clock) without a touch before a possible move is pointed out.</summary>
     private const double HintIdleSeconds = 5.0;
 
@@ -18,8 +21,18 @@ public sealed partial class BoardManager
         if (gameBoardState != GameBoardState.ready)
         {
             goTileHint?.SetActive(false);
+            goBoosterHint?.SetActive(false);
             return;
         }
+
+        // No swap can help a stuck board: the hint points at the player's boosters instead, at once.
+        if (isBoardStuck)
+        {
+            goBoosterHint?.SetActive(true);
+            return;
+        }
+
+        goBoosterHint?.SetActive(false);
 
         if (goTileHint is { ActiveSelf: true })
         {
@@ -35,6 +48,8 @@ public sealed partial class BoardManager
         GetRandom2CellCanMatch(out var cell1, out _);
         if (cell1 is null)
         {
+            // Try again after another idle spell, not every frame.
+            lastTimeShowTileHint = now;
             return;
         }
 

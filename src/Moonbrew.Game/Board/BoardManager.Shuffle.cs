@@ -2,6 +2,7 @@ using Moonbrew.Engine;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
 using Moonbrew.Game.Motion;
+using Moonbrew.Game.Player;
 
 namespace Moonbrew.Game.Board;
 
@@ -10,33 +11,68 @@ public sealed partial class BoardManager
 {
     public BigImageTextScr? bigTextShuffing;
 
-    /// <summary>Shuffles in a row without a move before the board gives up and lets the turn end.</summary>
+    /// <summary>Shuffles in a row without a move before the board gives up: the board is stuck.</summary>
     internal const int MaxShuffleInRow = 10;
 
     private readonly List<CellOnBoard> shufflePositions = new(81);
     private int shuffleInRow;
 
+    /// <summary>The shuffles gave up: no swap on the board makes a line (only a player's booster can still help).</summary>
+    public bool isBoardStuck;
+
     /// <summary>
     /// After a fall: no move is left and the board should shuffle. A board that can never offer a
     /// move would shuffle for ever, so after <see cref="MaxShuffleInRow"/> fruitless shuffles the
-    /// turn ends instead and the player keeps the boosters and the menu.
+    /// board is stuck and the turn ends (<see cref="EndsStuckBoard"/> decides what follows).
     /// </summary>
     private bool ShouldShuffle()
     {
         if (!IsNoMoreMove())
         {
             shuffleInRow = 0;
+            isBoardStuck = false;
             return false;
         }
 
         if (shuffleInRow >= MaxShuffleInRow)
         {
-            Log.Warning("ChangeToShuffleState => still no move after " + shuffleInRow + " shuffles, the turn ends");
+            Log.Warning("ChangeToShuffleState => still no move after " + shuffleInRow + " shuffles, the board is stuck");
             shuffleInRow = 0;
+            isBoardStuck = true;
             return false;
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// At the end of a turn on a stuck board: a player who owns a board booster plays on with it (the
+    /// hint points at the booster buttons); anyone else has lost, as no move and no bought move can help.
+    /// </summary>
+    private bool EndsStuckBoard()
+    {
+        if (!isBoardStuck || OwnsBoardBooster())
+        {
+            return false;
+        }
+
+        // The last shuffle's word gives way to the loss's own.
+        bigTextShuffing?.HideMeImedialy();
+        LoseBecause("no move is left on the board", "No swap on the board makes a line any more.");
+        return true;
+    }
+
+    private static bool OwnsBoardBooster()
+    {
+        foreach (var booster in UserData.me.lstBooster)
+        {
+            if (booster.totalInBag > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>No move is left: shuffle, and let the tiles travel like a fall so the after-fall step runs again.</summary>

@@ -235,6 +235,8 @@ public sealed partial class BoardManager
         imgMagicChargeCircle = hud.Find<Image>("BottomContent/skillContainer/magicCharge/magicChargeCircle");
         hud.Find<Button>("BottomContent/setting")?.AddListener(OnPauseClick);
         txtAutoPlay = hud.Find<Text>("BottomContent/btnAuto/txtAutoPlay");
+        goBoosterHint = hud.Find("BottomContent/boosterHint");
+        goBoosterHint?.SetActive(false);
         var auto = hud.Find<Button>("BottomContent/btnAuto");
         auto?.AddListener(OnAutoClick);
         auto?.SceneObject.SetActive(LaunchOptions.Current.ShowsAutoButton);

@@ -414,6 +414,12 @@ public sealed partial class BoardManager
             return;
         }
 
+        // More moves would not help a board without a move.
+        if (EndsStuckBoard())
+        {
+            return;
+        }
+
         if (levelData.remainMoves <= 0)
         {
             ChangeToOutOfMoveState();

@@ -91,7 +91,8 @@ public sealed class HintTests : IDisposable
     public void UnderAutoplayLevelOnesTaskAndHelpCloseByThemselvesAndPlayStarts(bool autoplay)
     {
         KeyValueStore.Current = new MemoryKeyValueStore();
-        var game = HeadlessBoard.Open(OneMove().Build(), 7, 1, launch: new LaunchOptions { Autoplay = autoplay });
+        var roomy = new LevelFixture().Kinds(1, 2, 3, 4).Board("1 2 3 4 1", "3 4 1 2 3", "1 2 3 4 1", "3 4 1 2 3", "2 1 4 3 2");
+        var game = HeadlessBoard.Open(roomy.Build(), 7, 1, launch: new LaunchOptions { Autoplay = autoplay });
         var played = game.Host.RunUntil(() => game.Board.currentTurn >= 3, 3000);
 
         Assert.True(autoplay == played, "state " + game.State);

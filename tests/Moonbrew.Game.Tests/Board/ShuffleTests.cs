@@ -61,18 +61,42 @@ public sealed class ShuffleTests
         }
     }
 
-    [Fact]
-    public void A_board_that_can_never_offer_a_move_stops_shuffling_and_opens_for_play()
+    // Two movable tiles among rocks: no shuffle can ever make a move. Whoever owns a board booster plays
+    // on with it, pointed at the booster buttons; anyone else has lost, without an offer of more moves.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_board_that_can_never_offer_a_move_stops_shuffling_and_leaves_only_the_boosters(int hammers)
     {
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try
         {
-            // Two movable tiles among rocks: no shuffle can ever make a move.
-            var d = BoardDriver.Open(new LevelFixture().NoSpareMove().Board("R 1 R", "R 2 R"));
-
-            Assert.Equal(GameBoardState.ready, d.Board.gameBoardState);
+            var store = new MemoryKeyValueStore();
+            store.SetInt("___booster_hammer", hammers);
+            KeyValueStore.Current = store;
+            var game = HeadlessBoard.Open(new LevelFixture().NoSpareMove().Board("R 1 R", "R 2 R").Build(), 7, 2);
+            Assert.True(game.RunUntilSettled(), "state " + game.State);
             Assert.Equal(BoardManager.MaxShuffleInRow, log.Lines.Count(l => l.Message == "ChangeToShuffleState"));
+            Assert.True(game.Board.isBoardStuck);
+
+            var hint = game.Board.goBoosterHint!;
+            if (hammers > 0)
+            {
+                Assert.Equal(GameBoardState.ready, game.State);
+                game.Host.StepFrames(400);
+                Assert.True(hint.ActiveSelf);
+                Assert.Equal("Use a booster!", hint.Find<Text>("text")!.Value);
+                Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("Warning, can not found cell", StringComparison.Ordinal));
+            }
+            else
+            {
+                Assert.Equal(GameBoardState.lose, game.State);
+                Assert.True(game.Board.bigTextNoMoreMove!.SceneObject.ActiveSelf, "the big word No more moves");
+                Assert.Single(game.Host.World.FindAll<Moonbrew.Game.Screens.LevelLoseScr>());
+                Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("Out of move", StringComparison.Ordinal));
+                Assert.False(hint.ActiveSelf);
+            }
         }
         finally
         {

@@ -125,6 +125,13 @@ public static class BoardScene
 
         BuildBoosterButtons(skills.Transform);
 
+        // Over the booster buttons: shown when no swap is left on the board and the player owns a booster.
+        var hint = TemplateKit.Ui("boosterHint", bottom.Transform, new Vector2(-60, 150), new Vector2(380, 76));
+        TemplateKit.AddImage(hint, Color32.White, BoardArt.HudPanel, sliced: true).RaycastTarget = false;
+        TemplateKit.AddText(TemplateKit.Ui("text", hint.Transform, Vector2.Zero, new Vector2(360, 64)), "Use a booster!", 38, TemplateKit.Gold, bold: true).RaycastTarget = false;
+        hint.AddComponent<HintPulse>();
+        hint.SetActive(false);
+
         var setting = TemplateKit.Ui("setting", bottom.Transform, new Vector2(380, 0), new Vector2(120, 120));
         TemplateKit.AddImage(setting, Color32.White, BoardArt.RoundButton);
         TemplateKit.AddImage(TemplateKit.Ui("icon", setting.Transform, Vector2.Zero, new Vector2(72, 72)), Color32.White, BoardArt.Gear).RaycastTarget = false;
