@@ -280,7 +280,11 @@ public sealed partial class BoardManager
     {
         Log.Info("ChangeToLoseState");
         gameBoardState = GameBoardState.lose;
-        bigTextNoMoreMove?.ShowMeAndAutoHide();
+        // "No more moves" is only true when the moves ran out, not when a countdown or a ghost ended the level.
+        if (loseReason is null)
+        {
+            bigTextNoMoreMove?.ShowMeAndAutoHide();
+        }
         StartRoutine(WaitForShowLosePopup());
     }
 

@@ -44,6 +44,28 @@ public sealed class DeliveryCellTests
     }
 
     [Fact]
+    public void A_tray_with_one_cake_left_at_stage_two_is_not_complete_and_an_eaten_cake_stays_eaten()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board(
+            "4 3 6 2 5",
+            "5 Ttl2 Ttr1 5 6",
+            "6 Tbl2 Tbr2 6 4",
+            "1 5 1 1 3").Tray(1, 1));
+
+        d.Swap(0, 0, 0, 1);
+        var trayRan = false;
+        while (!(d.Game.IsSettled && d.Game.AllLanded()))
+        {
+            d.Game.Step();
+            trayRan |= d.Game.State == GameBoardState.runningTrayEffect;
+            Assert.True(d.Game.Frames < 5000, "the board did not settle; state " + d.Game.State);
+        }
+
+        Assert.False(trayRan);
+        Assert.Equal(new[] { "Ttl2 Ttr1", "Tbl1 Tbr1" }, new[] { d.Rows()[1], d.Rows()[2] }.Select(r => string.Join(' ', r.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1..3])));
+    }
+
+    [Fact]
     public void Two_machines_ready_in_one_turn_share_four_cells_the_first_throwing_three_candies_and_the_second_one()
     {
         // The second board is the only place left for candies, four cells in a square where no three line up.
