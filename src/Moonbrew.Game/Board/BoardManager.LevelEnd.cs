@@ -280,8 +280,8 @@ public sealed partial class BoardManager
     {
         Log.Info("ChangeToLoseState");
         gameBoardState = GameBoardState.lose;
-        // "No more moves" is only true when the moves ran out, not when a countdown or a ghost ended the level.
-        if (loseReason is null)
+        // "No more moves" is not what ended the level when a countdown went off or a ghost got away.
+        if (loseReason is not (Special.BombCountdowns.LoseReason or Special.Ghosts.LoseReason))
         {
             bigTextNoMoreMove?.ShowMeAndAutoHide();
         }
