@@ -1,3 +1,4 @@
+using System.Collections;
 using Moonbrew.Engine;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
@@ -153,7 +154,7 @@ public sealed partial class BoardManager
 
         cell.UpgradeToBooster(BoosterType.cross);
         ShowCrossBeams(cell);
-        ExploreCell(FireOnly(cell));
+        ExploreFiredByPlayer(cell, FireOnly(cell));
     }
 
     /// <summary>The cell becomes a rubik of its colour and clears every matchable cell of that colour at once.</summary>
@@ -176,7 +177,7 @@ public sealed partial class BoardManager
         var result = FireOnly(cell);
         Log.Info("ExploreCell");
         ShowColourSweep(cell);
-        ExploreCell(result);
+        ExploreFiredByPlayer(cell, result);
         Log.Info("End ExploreCell");
     }
 
@@ -230,5 +231,30 @@ public sealed partial class BoardManager
         GetAllMatchCell_ProcessBooster(0, clear, fired, new List<CellOnBoard>(1) { cell });
         AddCellToListIgnoreDuplicate(clear, cell);
         return new MatchedCellResult { lstAllMatched = clear, lstMatchedBooster = fired };
+    }
+
+    /// <summary>Starts the clear pass of a booster the player put on the cell.</summary>
+    private void ExploreFiredByPlayer(CellOnBoard cell, MatchedCellResult result)
+    {
+        var spared = HasTileObstacle(cell);
+        ExploreCell(result);
+        if (spared)
+        {
+            StartRoutine(TakeBackSparedBooster(cell, cell.cellData.boosterType));
+        }
+    }
+
+    /// <summary>
+    /// A tile under ice or a chain is spared by its pass (the obstacle takes the hit), so the booster
+    /// the player put on it, which has already gone off, is taken back once the pass has hit its cells:
+    /// one use fires once.
+    /// </summary>
+    private IEnumerator TakeBackSparedBooster(CellOnBoard cell, BoosterType booster)
+    {
+        yield return Wait.Until(() => isDoneExploreCell);
+        if (cell.cellData.boosterType == booster)
+        {
+            cell.UpgradeToBooster(BoosterType.notSet);
+        }
     }
 }

@@ -121,6 +121,22 @@ public sealed class PlayerBoosterTests : IDisposable
         Assert.Equal(1, UserData.me.GetBooster(BoosterType.rubik).totalInBag);
     }
 
+    [Theory]
+    [InlineData(BoosterType.cross)]
+    [InlineData(BoosterType.rubik)]
+    public void A_cross_or_rubik_used_on_an_iced_tile_goes_off_once_and_leaves_the_tile_plain_under_cracked_ice(BoosterType type)
+    {
+        // Nothing beside the tile, so only the booster's own cell takes a hit: its ice.
+        var d = OpenWith(new LevelFixture().Board("4 x 6", "x 1O x", "6 x 4"), type);
+
+        Use(d, 1, 1);
+
+        Assert.False(d.Cell(1, 1).isBooster);
+        Assert.Equal(CellType.type01, d.Cell(1, 1).cellType);
+        Assert.Equal(TileObstacleType.ice1, d.Board.GetTileObstacleType(d.Cell(1, 1))!.obstacleType);
+        Assert.Equal(1, UserData.me.GetBooster(type).totalInBag);
+    }
+
     public static TheoryData<CellType, bool> Matchable => new()
     {
         { CellType.type03, true },
