@@ -24,6 +24,9 @@ public sealed class UserDataTests : IDisposable
         Log.RemoveSink(log);
         LocalClock.UseSystemClock();
         host.Dispose();
+
+        // The stores these tests damage on purpose must not be read by the tests that run after them.
+        KeyValueStore.Current = new MemoryKeyValueStore();
     }
 
     private UserData Reload()
