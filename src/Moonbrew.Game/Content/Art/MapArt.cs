@@ -126,21 +126,42 @@ internal static class MapArt
         return s.Build();
     }
 
+    /// <summary>The witch over the newest level: her face in a gold badge, her hat tipping out of it, on a pin.</summary>
     private static SpriteDrawing WitchPin()
     {
-        var s = new Sketch(110, 150);
-        s.Ellipse(55, 144, 20, 5, Palette.Shadow.WithAlpha((byte)120));
-        s.Poly(new[] { P(40, 100), P(70, 100), P(55, 142) }, Palette.GoldDark);
-        s.Circle(55, 64, 48, Palette.GoldDark);
-        s.Circle(55, 64, 44, Fill.Gradient(Palette.GoldLight, Palette.Gold));
-        s.Circle(55, 64, 37, Fill.Gradient(Palette.Swirl.Shade(-0.1f), Palette.Indigo));
-        var brim = Oval(55, 78, 30, 8);
-        var cone = new[] { P(38, 76), P(48, 50), P(56, 30), P(74, 24), P(64, 40), P(72, 76) };
-        s.Poly(brim, Palette.Shadow);
-        s.Poly(cone, Fill.Gradient(Palette.Swirl, Palette.Swirl.Shade(-0.5f)));
-        s.Poly(new[] { P(41, 68), P(70, 68), P(71, 74), P(40, 74) }, Palette.Gold);
-        s.Poly(Star(60, 54, 6, 2.5f, 5), Palette.Cream);
-        s.Glint(30, 40, 7);
+        var hair = Color32.Hex("#F59E3B");
+        var skin = Color32.Hex("#FFD9C2");
+        var hat = Color32.Hex("#4A2E8C");
+        var s = new Sketch(120, 170);
+        s.Ellipse(60, 164, 20, 5, Palette.Shadow.WithAlpha((byte)120));
+        s.Poly(new[] { P(44, 120), P(76, 120), P(60, 162) }, Palette.GoldDark);
+        s.Circle(60, 88, 46, Palette.GoldDark);
+        s.Circle(60, 88, 42, Fill.Gradient(Palette.GoldLight, Palette.Gold));
+        s.Circle(60, 88, 35, Fill.Gradient(Palette.Swirl.Shade(-0.1f), Palette.Indigo));
+
+        // Her face, with the hair behind it.
+        s.Ellipse(60, 100, 27, 24, hair.Shade(-0.2f));
+        s.Circle(60, 96, 20, skin.Shade(-0.25f));
+        s.Circle(60, 96, 18, Fill.Gradient(skin, skin.Shade(-0.08f)));
+        foreach (var x in new[] { 52f, 68f })
+        {
+            s.Ellipse(x, 96, 3, 4, Palette.Shadow);
+            s.Circle(x - 1f, 94.5f, 1.1f, Color32.White);
+            s.Ellipse(x + (x < 60 ? -5 : 5), 104, 3.5f, 2f, Color32.Hex("#FF8FB8").WithAlpha((byte)150));
+        }
+
+        s.Ring(60, 101, 5, 7, Palette.Shadow, 30f, 150f);
+        s.Poly(new[] { P(41, 86), P(50, 79), P(60, 77), P(72, 79), P(80, 88), P(66, 83), P(54, 83) }, hair);
+
+        // The hat, brim over the badge's rim and the bent cone above it.
+        var brim = Oval(60, 76, 40, 9);
+        s.Poly(Move(brim, 0, 2), Palette.Shadow.WithAlpha((byte)150));
+        s.Poly(brim, hat.Shade(-0.2f));
+        var cone = new[] { P(38, 75), P(48, 48), P(58, 24), P(84, 10), P(74, 30), P(82, 75) };
+        s.Poly(cone, Fill.Gradient(hat.Shade(0.25f), hat.Shade(-0.3f)));
+        s.Poly(new[] { P(40, 66), P(80, 66), P(82, 73), P(38, 73) }, Palette.Gold);
+        s.Poly(Star(62, 52, 5, 2, 5), Palette.Cream);
+        s.Glint(36, 64, 6);
         return s.Build();
     }
 }

@@ -124,6 +124,7 @@ internal static class MapScene
         var pin = TemplateKit.SpriteChild(avatar, "pin", "witchNodeIcon", MapOrder.Avatar);
         pin.Transform.LocalPosition = new Vector3(0.5f, 0.3f, 0f);
         pin.Transform.LocalRotation = -10f;
+        pin.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
         return avatar;
     }
 }

@@ -25,7 +25,7 @@ public sealed class MapWitchAvatarScr : Behaviour
 
         var side = towardsNext.X > 0f ? -1f : 1f;
         var picture = Transform.GetChild(0);
-        picture.LocalPosition = new Vector3(side * 0.5f, 0.3f, 0f);
+        picture.LocalPosition = new Vector3(side * 0.55f, 0.3f, 0f);
         picture.LocalRotation = side * -10f;
     }
 
