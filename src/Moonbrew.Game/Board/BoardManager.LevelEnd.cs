@@ -46,6 +46,7 @@ public sealed partial class BoardManager
             GameSound.PlaySound("wordBonusTime");
             bigTextBonusTime?.ShowMeAndAutoHide();
             isProcessedBonusTime = true;
+            bonusTimeStartedAt = Time.RealTimeSinceStart;
             hasBigText = true;
         }
 
@@ -135,6 +136,7 @@ public sealed partial class BoardManager
 
     public void ShowWinPopup()
     {
+        EndBonusTime();
         AdService.Current.ShowInterstitialAds();
         AudioManager.me.PlayLevelWinMusic();
         if (canvasPopup is not null)

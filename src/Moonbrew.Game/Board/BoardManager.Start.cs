@@ -235,8 +235,11 @@ public sealed partial class BoardManager
         imgMagicChargeCircle = hud.Find<Image>("BottomContent/skillContainer/magicCharge/magicChargeCircle");
         hud.Find<Button>("BottomContent/setting")?.AddListener(OnPauseClick);
         txtAutoPlay = hud.Find<Text>("BottomContent/btnAuto/txtAutoPlay");
-        goBoosterHint = hud.Find("BottomContent/boosterHint");
+        var hints = SceneObject.FindByName("canvasHints");
+        goBoosterHint = hints?.Find("boosterHint");
         goBoosterHint?.SetActive(false);
+        goSkipHint = hints?.Find("skipHint");
+        goSkipHint?.SetActive(false);
         var auto = hud.Find<Button>("BottomContent/btnAuto");
         auto?.AddListener(OnAutoClick);
         auto?.SceneObject.SetActive(LaunchOptions.Current.ShowsAutoButton);

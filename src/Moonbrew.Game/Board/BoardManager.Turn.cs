@@ -24,6 +24,7 @@ public sealed partial class BoardManager
             return;
         }
 
+        CheckSkipBonusTime();
         switch (gameBoardState)
         {
             case GameBoardState.ready:

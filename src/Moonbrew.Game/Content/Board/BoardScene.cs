@@ -61,6 +61,8 @@ public static class BoardScene
         _ = new SceneObject("fxContainer");
         BigWordsTemplate.Build();
 
+        BuildHints(Canvas.Create("canvasHints", 10).Transform);
+
         var popup = Canvas.Create("canvasPopup", 50);
         var loading = TemplateKit.Ui("loading", popup.Transform, Vector2.Zero, new Vector2(960, 1600));
         loading.Rect!.Stretch();
@@ -125,13 +127,6 @@ public static class BoardScene
 
         BuildBoosterButtons(skills.Transform);
 
-        // Over the booster buttons: shown when no swap is left on the board and the player owns a booster.
-        var hint = TemplateKit.Ui("boosterHint", bottom.Transform, new Vector2(-60, 150), new Vector2(380, 76));
-        TemplateKit.AddImage(hint, Color32.White, BoardArt.HudPanel, sliced: true).RaycastTarget = false;
-        TemplateKit.AddText(TemplateKit.Ui("text", hint.Transform, Vector2.Zero, new Vector2(360, 64)), "Use a booster!", 38, TemplateKit.Gold, bold: true).RaycastTarget = false;
-        hint.AddComponent<HintPulse>();
-        hint.SetActive(false);
-
         var setting = TemplateKit.Ui("setting", bottom.Transform, new Vector2(380, 0), new Vector2(120, 120));
         TemplateKit.AddImage(setting, Color32.White, BoardArt.RoundButton);
         TemplateKit.AddImage(TemplateKit.Ui("icon", setting.Transform, Vector2.Zero, new Vector2(72, 72)), Color32.White, BoardArt.Gear).RaycastTarget = false;
@@ -141,6 +136,26 @@ public static class BoardScene
         TemplateKit.AddImage(auto, Color32.White, BoardArt.HudPanel, sliced: true);
         TemplateKit.AddText(TemplateKit.Ui("txtAutoPlay", auto.Transform, Vector2.Zero, new Vector2(120, 70)), "Auto", 32, TemplateKit.Cream, bold: true);
         auto.AddComponent<Button>();
+    }
+
+    /// <summary>
+    /// Hints drawn over the board, just above the bottom bar: "Use a booster!" over the booster buttons
+    /// when no swap is left and the player owns one, and "Tap to skip" during the win's bonus time.
+    /// </summary>
+    private static void BuildHints(Transform canvas)
+    {
+        var bar = -690 + BannerClearance;
+        Hint(canvas, "boosterHint", "Use a booster!", new Vector2(-60, bar + 112), 380, TemplateKit.Gold);
+        Hint(canvas, "skipHint", "Tap to skip", new Vector2(0, bar + 112), 320, TemplateKit.Cream);
+    }
+
+    private static void Hint(Transform canvas, string name, string text, Vector2 at, float width, Color32 colour)
+    {
+        var hint = TemplateKit.Ui(name, canvas, at, new Vector2(width, 76));
+        TemplateKit.AddImage(hint, Color32.White, BoardArt.HudPanel, sliced: true).RaycastTarget = false;
+        TemplateKit.AddText(TemplateKit.Ui("text", hint.Transform, Vector2.Zero, new Vector2(width - 20, 64)), text, 38, colour, bold: true).RaycastTarget = false;
+        hint.AddComponent<HintPulse>();
+        hint.SetActive(false);
     }
 
     /// <summary>The hammer, cross and rubik buttons between the magic ring and the auto button, each with its count in a badge.</summary>

@@ -1,0 +1,72 @@
+using Moonbrew.Engine;
+
+namespace Moonbrew.Game.Board;
+
+/// <summary>
+/// The win's bonus time can be skipped: a click anywhere runs the rest of it at high speed. Every wait,
+/// move and effect runs on game time, so the bonus plays out exactly as it would have, only faster, to
+/// the same final score.
+/// </summary>
+public sealed partial class BoardManager
+{
+    /// <summary>How many times faster the rest of a skipped bonus time runs.</summary>
+    public const float BonusSkipSpeed = 12f;
+
+    /// <summary>Seconds (real time) of bonus time before "Tap to skip" is shown.</summary>
+    public const float SkipHintDelay = 2f;
+
+    /// <summary>"Tap to skip", shown during the bonus time after <see cref="SkipHintDelay"/>.</summary>
+    public SceneObject? goSkipHint;
+
+    /// <summary>The rest of the bonus time runs at <see cref="BonusSkipSpeed"/>.</summary>
+    public bool isSkippingBonusTime;
+
+    private float bonusTimeStartedAt;
+    private bool isBonusTimeOver;
+
+    /// <summary>Between the bonus word and the won popup.</summary>
+    public bool IsInBonusTime => isProcessedBonusTime && !isBonusTimeOver;
+
+    /// <summary>Each frame: the "Tap to skip" hint, and a click that skips.</summary>
+    private void CheckSkipBonusTime()
+    {
+        if (!IsInBonusTime || isSkippingBonusTime)
+        {
+            return;
+        }
+
+        if (Pointer.PressedThisFrame)
+        {
+            SkipBonusTime();
+            return;
+        }
+
+        if (goSkipHint is { ActiveSelf: false } && Time.RealTimeSinceStart - bonusTimeStartedAt >= SkipHintDelay)
+        {
+            goSkipHint.SetActive(true);
+        }
+    }
+
+    /// <summary>Runs the rest of the bonus time at high speed: its waits, moves and effects all shrink alike.</summary>
+    public void SkipBonusTime()
+    {
+        if (!IsInBonusTime || isSkippingBonusTime)
+        {
+            return;
+        }
+
+        Log.Info("SkipBonusTime");
+        isSkippingBonusTime = true;
+        goSkipHint?.SetActive(false);
+        Time.TimeScale = timeScale * BonusSkipSpeed;
+    }
+
+    /// <summary>The won popup opens at the normal speed.</summary>
+    private void EndBonusTime()
+    {
+        isBonusTimeOver = true;
+        isSkippingBonusTime = false;
+        goSkipHint?.SetActive(false);
+        Time.TimeScale = timeScale;
+    }
+}

@@ -1,0 +1,62 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Board;
+using Moonbrew.Game.Level;
+
+namespace Moonbrew.Game.Tests.Board;
+
+/// <summary>The win's bonus time, played out or skipped by a click, on a shipped level won by the board's own autoplay.</summary>
+public sealed class BonusSkipTests : IDisposable
+{
+    public void Dispose() => GameConfig.me.isAutoPlay = false;
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(11)]
+    public void AClickDuringTheBonusTimeRunsItFastToTheSameFinalScore(int seed)
+    {
+        var played = PlayToWonPopup(seed, skipAfterFrames: null);
+        var skipped = PlayToWonPopup(seed, skipAfterFrames: 10);
+
+        Assert.Equal(played.Score, skipped.Score);
+        Assert.Equal(played.Stars, skipped.Stars);
+        Assert.True(played.HintShown, "\"Tap to skip\" was not shown");
+        Assert.True(skipped.BonusFrames * 3 < played.BonusFrames, "skipped " + skipped.BonusFrames + " frames, played " + played.BonusFrames);
+        Assert.Equal(1f, skipped.TimeScaleAtPopup);
+    }
+
+    private static (int Score, int Stars, long BonusFrames, bool HintShown, float TimeScaleAtPopup) PlayToWonPopup(int seed, int? skipAfterFrames)
+    {
+        KeyValueStore.Current = new MemoryKeyValueStore();
+        var game = HeadlessBoard.Open(LevelData.LoadLevel(2), seed, 2);
+        GameConfig.me.isAutoPlay = true;
+        Assert.True(StepUntil(game, () => game.Board.IsInBonusTime), "no bonus time: state " + game.State);
+        var start = game.Frames;
+        var hintShown = false;
+        while (!game.IsFinal && game.Frames - start < 48 * 60 * 5)
+        {
+            if (skipAfterFrames is { } after && game.Frames - start == after)
+            {
+                game.Host.PointerDown(new System.Numerics.Vector2(480f, 800f));
+                game.Step();
+                game.Host.PointerUp();
+            }
+
+            game.Step();
+            hintShown |= game.Board.goSkipHint!.ActiveSelf;
+        }
+
+        Assert.True(game.IsFinal && game.State == GameBoardState.win, "state " + game.State);
+        Assert.False(game.Board.goSkipHint!.ActiveSelf);
+        return (game.Board.totalScore, game.Board.startAchieve, game.Frames - start, hintShown, Time.TimeScale);
+    }
+
+    private static bool StepUntil(HeadlessBoard game, Func<bool> done)
+    {
+        for (var i = 0; i < 48 * 60 * 10 && !done(); i++)
+        {
+            game.Step();
+        }
+
+        return done();
+    }
+}
