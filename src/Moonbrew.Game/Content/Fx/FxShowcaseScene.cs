@@ -25,7 +25,7 @@ public static class FxShowcaseScene
         camera.OrthographicSize = Defines.dCamera2dSizeGamePlay;
         var back = Canvas.Create("canvasBackground", -10);
         var sky = TemplateKit.UiStretched("sky", back.Transform);
-        TemplateKit.AddImage(sky, UiSprites.Has(UiSprites.NightSky) ? Color32.White : TemplateKit.NightTop, UiSprites.NightSky).RaycastTarget = false;
+        TemplateKit.AddImage(sky, Color32.White, UiSprites.NightSky).RaycastTarget = false;
 
         var board = new SceneObject("board");
         for (var r = 0; r < Rows; r++)

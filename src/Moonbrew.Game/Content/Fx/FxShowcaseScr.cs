@@ -31,7 +31,7 @@ public sealed class FxShowcaseScr : Behaviour
             {
                 var from = FxShowcaseScene.Cell(2 + (i * 2), 1 + (i * 3));
                 MagicChargeFxMoveScr.CreateFx(GameConfig.me.tfFxContainer, from, Meter, null);
-                SpriteMoveDest.CreateAndStartMoveToGoal(Sprites.Contains("star") ? "star" : FxArt.Spark, from, ScoreBar, 2f, null);
+                SpriteMoveDest.CreateAndStartMoveToGoal("star", from, ScoreBar, 2f, null);
             }
 
             yield return Wait.Seconds(0.35f);
@@ -50,7 +50,7 @@ public sealed class FxShowcaseScr : Behaviour
             }
 
             yield return Wait.Seconds(2f);
-            var coin = Sprites.Contains("coin_2") ? "coin_2" : FxArt.GoldOrb;
+            const string coin = "coin_2";
             PopupScr? popup;
             if (round % 2 == 0)
             {

@@ -45,8 +45,7 @@ internal static class RewardTemplates
     private static SceneObject BuildRow(Transform? parent)
     {
         var row = TemplateKit.Ui("rewardPrefab", parent, Centre, Vector2.Zero, new Vector2(520f, 116f));
-        var plate = UiSprites.Has(UiSprites.ContentWell);
-        TemplateKit.AddImage(row, plate ? Color32.White : FxArt.Shadow.WithAlpha(0.45f), plate ? UiSprites.ContentWell : null, sliced: plate).RaycastTarget = false;
+        TemplateKit.AddImage(row, Color32.White, UiSprites.ContentWell, sliced: true).RaycastTarget = false;
         var icon = TemplateKit.Ui("icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(96f, 96f));
         TemplateKit.AddImage(icon, Color32.White).RaycastTarget = false;
         var value = TemplateKit.Ui("value", icon.Transform, new Vector2(1f, 0.5f), new Vector2(150f, 0f), new Vector2(240f, 90f));

@@ -11,7 +11,7 @@ internal static class SceneKit
     {
         var canvas = Canvas.Create(name, 0);
         var sky = TemplateKit.UiStretched("sky", canvas.Transform);
-        TemplateKit.AddImage(sky, UiSprites.Has(UiSprites.NightSky) ? Color32.White : TemplateKit.NightTop, UiSprites.NightSky).RaycastTarget = false;
+        TemplateKit.AddImage(sky, Color32.White, UiSprites.NightSky).RaycastTarget = false;
 
         // A fixed scatter, so the sky is the same on every start.
         var stars = new (float X, float Y, float Size)[]
@@ -23,11 +23,11 @@ internal static class SceneKit
         foreach (var (x, y, size) in stars)
         {
             var star = TemplateKit.Ui("star", sky.Transform, new Vector2(x, y), Vector2.Zero, new Vector2(size, size));
-            TemplateKit.AddImage(star, UiSprites.Has(UiSprites.Star) ? Color32.White.WithAlpha(0.85f) : TemplateKit.Cream, UiSprites.Star).RaycastTarget = false;
+            TemplateKit.AddImage(star, Color32.White.WithAlpha(0.85f), UiSprites.Star).RaycastTarget = false;
         }
 
         var moon = TemplateKit.Ui("moon", sky.Transform, new Vector2(0.78f, 0.86f), Vector2.Zero, new Vector2(230f, 230f));
-        TemplateKit.AddImage(moon, UiSprites.Has(UiSprites.Moon) ? Color32.White : TemplateKit.Cream, UiSprites.Moon).RaycastTarget = false;
+        TemplateKit.AddImage(moon, Color32.White, UiSprites.Moon).RaycastTarget = false;
         return canvas;
     }
 

@@ -38,7 +38,7 @@ internal static class ConsentPopupTemplate
         TemplateKit.AddText(note, "Local sign-in: kept on this computer only", 30f, TemplateKit.Cream.WithAlpha(0.75f)).RaycastTarget = false;
         TemplateKit.GoldButton(box, "btnAllow", "Allow", new Vector2(150f, -220f), new Vector2(250f, 104f));
         var cancel = TemplateKit.GoldButton(box, "btnCancel", "Cancel", new Vector2(-150f, -220f), new Vector2(250f, 104f));
-        if (cancel.TargetGraphic is Image back && UiSprites.Has(ArtNames.ButtonViolet))
+        if (cancel.TargetGraphic is Image back)
         {
             back.Sprite = Sprites.Get(ArtNames.ButtonViolet);
         }

@@ -24,7 +24,7 @@ internal static class ChangeScreenTemplate
         var right = Half(root, "goRight", UiSprites.CurtainRight, RightHide);
 
         var label = TemplateKit.Ui("txtLoading", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(640f, 110f));
-        var plate = TemplateKit.AddImage(label, UiSprites.Has(UiSprites.ContentWell) ? Color32.White : TemplateKit.Shadow, UiSprites.ContentWell, sliced: true);
+        var plate = TemplateKit.AddImage(label, Color32.White, UiSprites.ContentWell, sliced: true);
         plate.RaycastTarget = false;
         var text = TemplateKit.AddText(label, "Loading ...", 54f, TemplateKit.Cream, bold: true);
         text.OutlineColor = TemplateKit.Shadow;
@@ -45,7 +45,7 @@ internal static class ChangeScreenTemplate
     private static SceneObject Half(SceneObject root, string name, string sprite, Vector3 hidePos)
     {
         var half = TemplateKit.Ui(name, root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HalfWidth, Screen.Height));
-        TemplateKit.AddImage(half, UiSprites.Has(sprite) ? Color32.White : Color32.Hex("#5A2166"), sprite);
+        TemplateKit.AddImage(half, Color32.White, sprite);
         half.Transform.LocalPosition = hidePos;
         return half;
     }

@@ -14,7 +14,7 @@ internal static class MessageBoxTemplate
     {
         var root = PopupTemplate.Build(Defines.PrefabName.messageBox, new Vector2(780f, 560f), "Info", out var box);
         var content = TemplateKit.Ui("content", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(660f, 250f));
-        TemplateKit.AddImage(content, UiSprites.Has(UiSprites.ContentWell) ? Color32.White : Color32.Hex("#2B1B4A"), UiSprites.ContentWell, sliced: true).RaycastTarget = false;
+        TemplateKit.AddImage(content, Color32.White, UiSprites.ContentWell, sliced: true).RaycastTarget = false;
         var text = TemplateKit.TextChild(content, "Text", string.Empty, 44f, TemplateKit.Cream);
         text.RectTransform.Stretch(30, 20, 30, 20);
         TemplateKit.GoldButton(box, "btnOk", "Ok", new Vector2(0f, -190f), new Vector2(300f, 96f));

@@ -126,7 +126,7 @@ internal static class PlaceholderPopups
         switch (kind)
         {
             case 'b':
-                var img = TemplateKit.AddImage(go, UiSprites.Has(UiSprites.ButtonGold) ? Color32.White : TemplateKit.Gold, UiSprites.ButtonGold, sliced: true);
+                var img = TemplateKit.AddImage(go, Color32.White, UiSprites.ButtonGold, sliced: true);
                 go.AddComponent<Button>().TargetGraphic = img;
                 TemplateKit.TextChild(go, "Text", label, Math.Min(44f, go.Rect!.Size.Y * 0.5f), TemplateKit.Shadow, bold: true);
                 break;

@@ -13,14 +13,13 @@ internal static class PopupTemplate
     {
         var root = TemplateKit.UiStretched(name, null);
         box = TemplateKit.Ui("Box", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, boxSize);
-        var hasPanel = UiSprites.Has(UiSprites.Panel);
-        TemplateKit.AddImage(box, hasPanel ? Color32.White : TemplateKit.PanelViolet, UiSprites.Panel, sliced: true);
+        TemplateKit.AddImage(box, Color32.White, UiSprites.Panel, sliced: true);
         AddPopAnimation(box);
 
         if (title is not null)
         {
             var ribbon = TemplateKit.Ui("BgTitle", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(Math.Min(boxSize.X - 120f, 560f), 112f));
-            TemplateKit.AddImage(ribbon, UiSprites.Has(UiSprites.Ribbon) ? Color32.White : Color32.Hex("#93305F"), UiSprites.Ribbon, sliced: true).RaycastTarget = false;
+            TemplateKit.AddImage(ribbon, Color32.White, UiSprites.Ribbon, sliced: true).RaycastTarget = false;
             var text = TemplateKit.TextChild(ribbon, "Text", title, 50f, TemplateKit.Cream, bold: true);
             text.RectTransform.Stretch(60, 26, 60, 14);
             text.OutlineColor = TemplateKit.Shadow;

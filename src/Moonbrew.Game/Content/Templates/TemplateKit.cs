@@ -85,7 +85,7 @@ internal static class TemplateKit
     public static Button GoldButton(SceneObject parent, string name, string label, Vector2 position, Vector2 size)
     {
         var go = Ui(name, parent.Transform, position, size);
-        var img = AddImage(go, UiSprites.Has(UiSprites.ButtonGold) ? Color32.White : Gold, UiSprites.ButtonGold, sliced: true);
+        var img = AddImage(go, Color32.White, UiSprites.ButtonGold, sliced: true);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = img;
         var text = TextChild(go, "Text", label, size.Y * 0.48f, Shadow, bold: true);
@@ -97,14 +97,9 @@ internal static class TemplateKit
     public static Button CloseButton(SceneObject box)
     {
         var go = Ui("btnClose", box.Transform, new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(96f, 96f));
-        var img = AddImage(go, UiSprites.Has(UiSprites.ButtonClose) ? Color32.White : Color32.Hex("#C2416B"), UiSprites.ButtonClose);
+        var img = AddImage(go, Color32.White, UiSprites.ButtonClose);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = img;
-        if (!UiSprites.Has(UiSprites.ButtonClose))
-        {
-            TextChild(go, "Text", "X", 52f, Cream, bold: true);
-        }
-
         return button;
     }
 

@@ -20,8 +20,6 @@ internal static class UiSprites
     public const string Moon = "ui_moon";
     public const string Star = "ui_sparkleStar";
 
-    public static bool Has(string name) => Sprites.Contains(name);
-
     public static void Register()
     {
         var gold = TemplateKit.Gold;
