@@ -189,6 +189,24 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void A_node_let_go_after_a_popup_came_up_chooses_nothing_and_shrinks_back()
+    {
+        var map = Open(6);
+        var at = map.ScreenPointOf(5);
+        map.Host.PointerDown(at);
+        map.Host.Step();
+        map.Host.PressBack();
+        map.Host.RunSeconds(0.3f);
+        Assert.True(map.Map.HasPopup());
+
+        map.Host.PointerUp(at);
+        map.Host.Step();
+
+        Assert.False(map.Map.lstNode[5]!.isPressed);
+        Assert.False(Logged("Choose node:5"));
+    }
+
+    [Fact]
     public void An_open_node_whose_level_is_not_shipped_says_so_instead_of_starting()
     {
         var map = Open(201);

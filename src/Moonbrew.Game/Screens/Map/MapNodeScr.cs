@@ -36,6 +36,8 @@ public sealed class MapNodeScr : Behaviour, IPointerDownHandler, IPointerUpHandl
         Log.Info("OnMouseUp");
         if (mapManaager is null || mapManaager.HasPopup())
         {
+            // A popup came up while the node was held: the release chooses nothing, but the node lets go.
+            SetPressed(false);
             return;
         }
 
