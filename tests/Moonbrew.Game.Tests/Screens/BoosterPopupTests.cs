@@ -50,6 +50,34 @@ public sealed class BoosterPopupTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_purchase_and_a_use_are_in_the_database_file_at_once_with_the_game_still_running()
+    {
+        var dir = Directory.CreateTempSubdirectory("moonbrew-boosters-");
+        var path = Path.Combine(dir.FullName, "moonbrew.db");
+        try
+        {
+            // The running game's store is never closed: what a second reader sees is what a crash would leave.
+            using var running = new SqliteKeyValueStore(path);
+            running.SetInt("___gold", 230);
+            var d = BoardDriver.Open(new LevelFixture().Board("1 2 3", "4 5 6"), store: running);
+            d.Board.lstUserBoosterOnBoard[0].btn!.Click();
+            d.Game.Host.World.FindAll<FastBuyBoosterScr>().Single().OnBuyClick();
+            d.Game.Host.RunSeconds(0.6f);
+            d.Board.lstUserBoosterOnBoard[0].btn!.Click();
+            d.Game.Tap(1, 1, 1);
+            d.RunUntilReady();
+
+            using var after = new SqliteKeyValueStore(path);
+            Assert.Equal((30, 2), (after.GetInt("___gold"), after.GetInt("___booster_hammer")));
+        }
+        finally
+        {
+            KeyValueStore.Current = new MemoryKeyValueStore();
+            dir.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(11, false, false, false)]
     [InlineData(12, true, false, false)]
