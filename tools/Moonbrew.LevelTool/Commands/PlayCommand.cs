@@ -85,6 +85,19 @@ public sealed class PlayCommand : Command
             return 2;
         }
 
+        try
+        {
+            if (dataDir is not null)
+            {
+                Directory.CreateDirectory(dataDir);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"--data-dir {dataDir} cannot be made: {ex.Message}");
+            return 2;
+        }
+
         List<PlayMove> moves;
         List<BoosterType> startBoosters;
         try
@@ -112,7 +125,7 @@ public sealed class PlayCommand : Command
         try
         {
             var number = int.TryParse(Path.GetFileNameWithoutExtension(file.Name), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
-            using var folderLock = dataDir is null ? null : DataFolderLock.Take(Directory.CreateDirectory(dataDir).FullName, out refusal);
+            using var folderLock = dataDir is null ? null : DataFolderLock.Take(Path.GetFullPath(dataDir), out refusal);
             if (dataDir is not null && folderLock is null)
             {
                 error.WriteLine(refusal);
