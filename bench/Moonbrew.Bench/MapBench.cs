@@ -18,6 +18,7 @@ public static class MapBench
             store.SetInt(UserData.MapNodeStarKey(n), 1 + (n % 3));
         }
 
+        HeadlessMap.MarkDailyBonusTaken(store);
         return HeadlessMap.Open(store);
     }
 

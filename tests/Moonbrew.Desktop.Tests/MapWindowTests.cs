@@ -15,11 +15,18 @@ public sealed class MapWindowTests : IDisposable
 
     private static bool IsGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.B < 150;
 
-    /// <summary>A screenshot of the map with the player's progress stored first (no store: a new player).</summary>
+    /// <summary>A screenshot of the map with the player's progress stored first (only today's daily bonus: a new player).</summary>
     private ScreenshotImage Shoot(string name, int lastUnlock)
     {
         var dataDir = Path.Combine(folder, name);
         Directory.CreateDirectory(dataDir);
+        using (var store = new SqliteKeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName)))
+        {
+            // Today's daily bonus is taken, so the map shows without its popup.
+            store.SetString("___dateReceiveCurrentDailyReward", LocalClock.Now.ToString("yyyy-MM-dd-HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+            store.SetString("___dateAllowUnlockCurrentDailyReward", LocalClock.Now.AddDays(1).ToString("yyyy-MM-dd-HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         if (lastUnlock > 1)
         {
             using var store = new SqliteKeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName));

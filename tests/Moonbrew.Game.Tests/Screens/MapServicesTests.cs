@@ -27,6 +27,7 @@ public sealed class MapServicesTests : IDisposable
 
     private HeadlessMap Open()
     {
+        HeadlessMap.MarkDailyBonusTaken(store);
         var map = HeadlessMap.Open(store);
         map.Host.RunSeconds(0.6f);
         return map;

@@ -17,6 +17,9 @@ public sealed class MapTests : IDisposable
     private readonly MemoryLogSink log = new();
     private readonly MemoryKeyValueStore store = new();
 
+    // False: today's daily bonus is stored as taken, so the map opens without its popup.
+    private bool newDay;
+
     public MapTests()
     {
         Log.AddSink(log);
@@ -41,6 +44,11 @@ public sealed class MapTests : IDisposable
         }
 
         store.SetInt("___totalStar", stars.Sum(s => s.Star));
+        if (!newDay)
+        {
+            HeadlessMap.MarkDailyBonusTaken(store);
+        }
+
         return HeadlessMap.Open(store);
     }
 
@@ -106,8 +114,10 @@ public sealed class MapTests : IDisposable
     [Fact]
     public void A_new_player_is_asked_for_the_daily_bonus_and_the_map_music_plays()
     {
-        Open(1);
+        newDay = true;
+        var map = Open(1);
         Assert.True(Logged("ProcessDailyBonus => today's reward can be taken"));
+        Assert.Single(map.Host.World.FindAll<Moonbrew.Game.Screens.Meta.DailyBonusScr>());
         Assert.Same(AudioManager.me.aucMap, AudioManager.me.ausMusic!.Clip);
     }
 

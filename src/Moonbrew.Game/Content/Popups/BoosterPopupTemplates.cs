@@ -47,28 +47,28 @@ public static class BoosterPopupTemplates
         var item = TemplateKit.Ui("booster" + (i + 1), box.Transform, new Vector2(-245 + (245 * i), 30), new Vector2(220, 300));
         var bg = TemplateKit.AddImage(item, Well, UiSprites.ContentWell, sliced: true);
         item.AddComponent<Button>().TargetGraphic = bg;
-        Picture(item, "icon", icon, new Vector2(0, 40), new Vector2(150, 150));
+        TemplateKit.Picture(item, "icon", icon, new Vector2(0, 40), new Vector2(150, 150));
         TemplateKit.AddText(TemplateKit.Ui("txtName", item.Transform, new Vector2(0, -72), new Vector2(210, 44)), name, 30f, TemplateKit.Cream, bold: true);
 
         var unlocked = TemplateKit.Ui("unlocked", item.Transform, Vector2.Zero, new Vector2(220, 300));
         var quantity = TemplateKit.Ui("quantity", unlocked.Transform, new Vector2(70, 110), new Vector2(72, 72));
         TemplateKit.AddImage(quantity, Color32.White, Board.BoardArt.CountBadge).RaycastTarget = false;
         TemplateKit.AddText(TemplateKit.Ui("Text", quantity.Transform, new Vector2(0, 1), new Vector2(72, 56)), "0", 36f, TemplateKit.Cream, bold: true);
-        Picture(unlocked, "stick", ArtNames.IconTick, new Vector2(70, 110), new Vector2(84, 84));
+        TemplateKit.Picture(unlocked, "stick", ArtNames.IconTick, new Vector2(70, 110), new Vector2(84, 84));
 
         var locked = TemplateKit.Ui("lock", item.Transform, Vector2.Zero, new Vector2(220, 300));
         TemplateKit.AddImage(locked, TemplateKit.Shadow.WithAlpha(0.7f), UiSprites.ContentWell, sliced: true).RaycastTarget = false;
-        Picture(locked, "icon", ArtNames.IconLock, new Vector2(0, 40), new Vector2(100, 100));
+        TemplateKit.Picture(locked, "icon", ArtNames.IconLock, new Vector2(0, 40), new Vector2(100, 100));
         TemplateKit.AddText(TemplateKit.Ui("txtLevel", locked.Transform, new Vector2(0, -118), new Vector2(210, 36)), "From level " + unlockLevel, 26f, TemplateKit.Gold, bold: true);
     }
 
     private static SceneObject BuildFastBuyBooster()
     {
         var root = PopupTemplate.Build(Defines.PrefabName.fastBuyBooster, new Vector2(720, 860), "Buy boosters", out var box);
-        Picture(box, "glow", HelpArt.Glow, new Vector2(0, 170), new Vector2(460, 300), Color32.White.WithAlpha(0.5f));
-        Picture(box, "hammer", "booster_ui_hammer", new Vector2(0, 170), new Vector2(230, 230));
-        Picture(box, "cross", "booster_ui_cross", new Vector2(0, 170), new Vector2(220, 220));
-        Picture(box, "rubik", "booster_ui_rubik", new Vector2(0, 170), new Vector2(230, 230));
+        TemplateKit.Picture(box, "glow", HelpArt.Glow, new Vector2(0, 170), new Vector2(460, 300), Color32.White.WithAlpha(0.5f));
+        TemplateKit.Picture(box, "hammer", "booster_ui_hammer", new Vector2(0, 170), new Vector2(230, 230));
+        TemplateKit.Picture(box, "cross", "booster_ui_cross", new Vector2(0, 170), new Vector2(220, 220));
+        TemplateKit.Picture(box, "rubik", "booster_ui_rubik", new Vector2(0, 170), new Vector2(230, 230));
         TemplateKit.AddText(TemplateKit.Ui("txtInfo", box.Transform, new Vector2(0, -5), new Vector2(600, 70)), "3 hammers", 48f, TemplateKit.Cream, bold: true);
         var note = TemplateKit.AddText(TemplateKit.Ui("txtNotEnough", box.Transform, new Vector2(0, -95), new Vector2(640, 90)), string.Empty, 32f, Warning);
         note.SceneObject.SetActive(false);
@@ -78,14 +78,5 @@ public static class BoosterPopupTemplates
         buy.SceneObject.Find<Text>("Text")!.RectTransform.Stretch(110, 6, 30, 6);
         root.AddComponent<FastBuyBoosterScr>();
         return root;
-    }
-
-    private static SceneObject Picture(SceneObject parent, string name, string sprite, Vector2 position, Vector2 size, Color32? color = null)
-    {
-        var go = TemplateKit.Ui(name, parent.Transform, position, size);
-        var img = TemplateKit.AddImage(go, color ?? Color32.White, sprite);
-        img.RaycastTarget = false;
-        img.PreserveAspect = true;
-        return go;
     }
 }

@@ -8,6 +8,7 @@ internal static class GameTemplates
         UiSprites.Register();
         Popups.LevelPopupTemplates.Register();
         Popups.BoosterPopupTemplates.Register();
+        Popups.MetaPopupTemplates.Register();
         MessageBoxTemplate.Register();
         AtlasTemplate.Register();
         PlaceholderPopups.Register();

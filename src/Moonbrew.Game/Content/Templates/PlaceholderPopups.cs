@@ -17,7 +17,6 @@ internal static class PlaceholderPopups
         Add(Defines.PrefabName.shopTheme, "Witches", Witches());
         Add(Defines.PrefabName.achievement, "Achievements", Achievements());
         Add(Defines.PrefabName.turnTable, "Spin wheel", "o:table/scroller", "b:btnSpinByGold|Spin for gold", "b:btnSpinByWatchVideo|Spin for a video");
-        Add(Defines.PrefabName.dailyBonus, "Daily bonus", DailyBonus());
     }
 
     private static string[] Witches()
@@ -45,32 +44,6 @@ internal static class PlaceholderPopups
             list.Add($"s:{item}/bottom/Slider");
             list.Add($"t:{item}/bottom/Slider/txtValue|0");
             list.Add($"i:{item}/bottom/iconStick");
-        }
-
-        return list.ToArray();
-    }
-
-    private static string[] DailyBonus()
-    {
-        var list = new List<string>();
-        for (var d = 1; d <= 7; d++)
-        {
-            var day = $"day{d}";
-            list.Add($"t:{day}/title|Day {d}");
-            list.Add($"o:{day}/lock");
-            list.Add($"o:{day}/ready");
-            list.Add($"b:{day}/ready/button|Take");
-            list.Add($"o:{day}/unlocked");
-            list.Add($"i:{day}/unlocked/icon");
-            list.Add($"t:{day}/unlocked/txtValue|");
-            if (d == 7)
-            {
-                for (var k = 1; k <= 4; k++)
-                {
-                    list.Add($"i:{day}/unlocked/reward/reward{k}/icon");
-                    list.Add($"t:{day}/unlocked/reward/reward{k}/txtValue|");
-                }
-            }
         }
 
         return list.ToArray();

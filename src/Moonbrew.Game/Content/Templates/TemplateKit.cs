@@ -120,4 +120,14 @@ internal static class TemplateKit
 
         return current;
     }
+
+    /// <summary>A picture that keeps its sprite's proportions and takes no presses.</summary>
+    public static SceneObject Picture(SceneObject parent, string name, string sprite, Vector2 position, Vector2 size, Color32? color = null)
+    {
+        var go = Ui(name, parent.Transform, position, size);
+        var img = AddImage(go, color ?? Color32.White, sprite);
+        img.RaycastTarget = false;
+        img.PreserveAspect = true;
+        return go;
+    }
 }

@@ -45,6 +45,14 @@ public sealed class HeadlessMap
         return new HeadlessMap(host);
     }
 
+    /// <summary>Stores today's daily bonus as taken, for runs that open the map without its daily popup.</summary>
+    public static void MarkDailyBonusTaken(IKeyValueStore store)
+    {
+        var now = LocalClock.Now;
+        store.SetString("___dateReceiveCurrentDailyReward", Utils.DateToString(now));
+        store.SetString("___dateAllowUnlockCurrentDailyReward", Utils.DateToString(now.AddDays(1)));
+    }
+
     /// <summary>Builds the map scene afresh and runs its first frame, as every entry to the map does.</summary>
     public void Enter()
     {

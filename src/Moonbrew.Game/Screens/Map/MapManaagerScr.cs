@@ -398,12 +398,13 @@ public sealed class MapManaagerScr : Behaviour
         }
     }
 
-    /// <summary>When today's daily reward may be taken, the map says so as it opens.</summary>
+    /// <summary>When today's daily reward may be taken, the map opens the daily bonus as it opens.</summary>
     public void ProcessDailyBonus()
     {
         if (UserData.me.CanReceiveCurrentReward())
         {
             Log.Info("ProcessDailyBonus => today's reward can be taken");
+            Meta.DailyBonusScr.OpenMeAsPopup(canvasPopup?.Transform, RefreshGold);
         }
     }
 
