@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Moonbrew.Engine;
 
@@ -8,6 +9,7 @@ namespace Moonbrew.Game.Content;
 /// through here, from <see cref="GameScenes.RegisterAll"/>, each name once. A second registration of a
 /// name is an error, so no drawing or template quietly takes another's place.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "The one way the game registers its content.")]
 public static class GameContent
 {
     private static readonly HashSet<string> Claimed = new(StringComparer.Ordinal);

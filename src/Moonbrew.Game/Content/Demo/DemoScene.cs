@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Moonbrew.Engine;
 
@@ -82,6 +83,7 @@ public static class DemoScene
         caption.Color = DemoArt.Cream;
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The coin is drawn as the scene is built, after start-up, to show the window bakes a late sprite; a second build keeps the first drawing.")]
     private static void BuildFront()
     {
         var front = Canvas.Create("Front", 10);
