@@ -283,8 +283,9 @@ public sealed partial class BoardManager
         levelError = message;
         Log.Error(message);
 
-        // Nothing of the level is shown: no goals to count, no moves to spend.
+        // Nothing of the level is shown: no goals to count, no moves to spend, no boosters to use.
         canvasBackground?.SceneObject.Find("TopContent/levelInfoContainer/goalContainer")?.SetActive(false);
+        canvasBackground?.SceneObject.Find(BoosterButtonsPath)?.SetActive(false);
         if (txtMoves is not null)
         {
             txtMoves.Value = "-";

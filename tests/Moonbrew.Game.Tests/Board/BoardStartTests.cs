@@ -21,6 +21,7 @@ public sealed class BoardStartTests
             var panel = game.Board.canvasPopup!.SceneObject.Find("levelError");
             Assert.NotNull(panel);
             Assert.Contains("9999", panel.Find<Text>("message")!.Value);
+            Assert.False(game.Board.canvasBackground!.SceneObject.Find(BoardManager.BoosterButtonsPath)!.ActiveSelf, "the booster buttons of a level that is not there");
             panel.Find<Button>("btnBackToMap")!.Click();
             game.Host.StepFrames(2);
             Assert.Equal("Map", game.Host.Scenes.ActiveScene);
