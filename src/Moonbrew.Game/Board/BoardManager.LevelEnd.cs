@@ -172,6 +172,22 @@ public sealed partial class BoardManager
             ChangeToLoseState();
         };
 
+        // The offer shows what is still to do and what the player can pay with.
+        var open = new List<LevelGoalData>();
+        foreach (var goal in lstLevelGoalOnBoard)
+        {
+            if (goal.remainRequire > 0)
+            {
+                open.Add(new LevelGoalData { cellType = goal.cellType, bgObstacleType = goal.bgObstacleType, tileObstacleType = goal.tileObstacleType, require = goal.remainRequire });
+            }
+        }
+
+        FillGoalSlots(go, open);
+        if (go.Find<Text>("Box/gold/txtGold") is { } gold)
+        {
+            gold.Value = "Your gold: " + UserData.me.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         var shop = gameConfig.shopInfo;
         var price = go.Find<Text>("Box/btnBuyMove/price/txtPrice");
         if (price is not null)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Moonbrew.Engine;
 using Moonbrew.Game.Framework;
+using Moonbrew.Game.Level;
 using Moonbrew.Game.Motion;
 using Moonbrew.Game.Player;
 using Moonbrew.Game.Screens;
@@ -96,12 +97,15 @@ public sealed partial class BoardManager
             }
         });
         go.Find<Button>("Box/btnQuit")?.AddListener(() => popup.CloseWithoutTriggerEvent(ChangeToConfirmLeaveState));
-        go.Find<Button>("Box/btnRetry")?.AddListener(() => popup.CloseWithoutTriggerEvent(ChangeToConfirmLeaveState));
+        go.Find<Button>("Box/btnRetry")?.AddListener(() => popup.CloseWithoutTriggerEvent(() => ChangeToConfirmLeaveState(restart: true)));
         AdService.Current.ShowInterstitialAds();
         popup.Open(go.Rect!);
     }
 
-    public void ChangeToConfirmLeaveState()
+    public void ChangeToConfirmLeaveState() => ChangeToConfirmLeaveState(restart: false);
+
+    /// <summary>The confirmation before leaving; asked from the pause's restart, it asks "Restart level?".</summary>
+    public void ChangeToConfirmLeaveState(bool restart)
     {
         Log.Info("ChangeToConfirmLeaveState");
         gameBoardState = GameBoardState.confirmLeaveState;
@@ -110,6 +114,15 @@ public sealed partial class BoardManager
         {
             ChangeToReadyState();
             return;
+        }
+
+        if (restart && popup.SceneObject.Find<Text>("Box/BgTitle/Text") is { } title)
+        {
+            title.Value = "Restart level?";
+            if (popup.SceneObject.Find<Text>("Box/txtInfo") is { } info)
+            {
+                info.Value = "The level starts again from its first move.";
+            }
         }
 
         popup.SceneObject.Find<Button>("Box/btnQuit")?.AddListener(() => popup.CloseWithoutTriggerEvent(BackToMap));
@@ -250,7 +263,45 @@ public sealed partial class BoardManager
             return true;
         }
 
+        // The help's page on ice, chains, rocks and hearts opens the first time a level holds them.
+        if (LevelHoldsObstacles() && !UserData.me.HasSeenHelp(HowToPlayScr.PageObstacles))
+        {
+            UserData.me.MarkHelpSeen(HowToPlayScr.PageObstacles);
+            ShowHelpPages(HowToPlayScr.PageObstacles);
+            return true;
+        }
+
         return false;
+    }
+
+    /// <summary>Some board of the level starts with ice, chains, rocks or hearts.</summary>
+    private bool LevelHoldsObstacles()
+    {
+        foreach (var board in levelData.boards)
+        {
+            if (board.lstBgObstacleTypeStartLevel.Any(row => row.Any(t => t != BgObstacleType.notSet))
+                || board.lstTileObstacleTypeStartLevel.Any(row => row.Any(t => t != TileObstacleType.notSet))
+                || board.cellsStartLevel.Any(row => row.Any(c => c.cellType is CellType.rock or CellType.heart1 or CellType.heart2)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The help opened at a few of its pages, as the level-1 help is; closing it lets play go on.</summary>
+    private void ShowHelpPages(params string[] pages)
+    {
+        gameBoardState = GameBoardState.showingTutorial;
+        var help = canvasPopup is null ? null : HowToPlayScr.OpenMeForPages(canvasPopup.Transform, pages, ChangeToReadyState);
+        if (help is null)
+        {
+            ChangeToReadyState();
+            return;
+        }
+
+        CloseByItselfUnderAutoplay(help.GetComponent<PopupScr>());
     }
 
     public void ShowCellIntroduction(Special.CellIntroduction intro)
@@ -307,7 +358,21 @@ public sealed partial class BoardManager
             title.Value = "Level " + selectedLevel;
         }
 
-        var goals = levelData.goals;
+        FillGoalSlots(popup, levelData.goals);
+
+        var moves = popup.Find<Text>("Box/txtMoves");
+        if (moves is not null)
+        {
+            moves.Value = "Moves: " + levelData.remainMoves;
+        }
+    }
+
+    /// <summary>
+    /// Fills a popup's goal slots ("Box/goals/goal1" …) with goals, each with its icon, what to do and
+    /// how many (a tick once reached), centred side by side.
+    /// </summary>
+    private static void FillGoalSlots(SceneObject popup, List<LevelGoalData> goals)
+    {
         var shown = Math.Min(goals.Count, 4);
         for (var i = 0; i < 4; i++)
         {
@@ -324,17 +389,14 @@ public sealed partial class BoardManager
             }
 
             slot.Rect!.AnchoredPosition = new System.Numerics.Vector2((i - ((shown - 1) / 2f)) * 160f, 0f);
-            var widget = new LevelGoalOnBoard();
-            var probe = slot.AddComponent(widget);
-            probe.imgCellType = slot.Find<Image>("icon");
-            probe.txtRemain = slot.Find<Text>("txtRemain");
-            probe.InitMe(goals[i]);
-        }
-
-        var moves = popup.Find<Text>("Box/txtMoves");
-        if (moves is not null)
-        {
-            moves.Value = "Moves: " + levelData.remainMoves;
+            var widget = slot.GetComponent<LevelGoalOnBoard>() ?? slot.AddComponent(new LevelGoalOnBoard());
+            widget.imgCellType = slot.Find<Image>("icon");
+            widget.txtRemain = slot.Find<Text>("txtRemain");
+            widget.InitMe(goals[i]);
+            if (slot.Find<Text>("txtKind") is { } kind)
+            {
+                kind.Value = LevelGoalOnBoard.GoalWords(goals[i]);
+            }
         }
     }
 

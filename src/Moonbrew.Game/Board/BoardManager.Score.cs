@@ -173,6 +173,35 @@ public sealed partial class BoardManager
         }
     }
 
+    /// <summary>The explanation shown over the magic ring when it is pressed.</summary>
+    public SceneObject? goMagicHint;
+
+    /// <summary>Seconds (real time) the magic ring's explanation stays.</summary>
+    public const float MagicHintSeconds = 3.5f;
+
+    private int magicHintShows;
+
+    /// <summary>A press on the magic ring explains it for a few seconds; a new press shows it for the full time again.</summary>
+    public void OnMagicRingClick()
+    {
+        if (goMagicHint is null)
+        {
+            return;
+        }
+
+        goMagicHint.SetActive(true);
+        StartRoutine(HideMagicHint(++magicHintShows));
+    }
+
+    private System.Collections.IEnumerator HideMagicHint(int show)
+    {
+        yield return Wait.RealSeconds(MagicHintSeconds);
+        if (show == magicHintShows)
+        {
+            goMagicHint?.SetActive(false);
+        }
+    }
+
     public void ProcessComboText()
     {
         Log.Info("ProcessComboText:" + roundCombo);

@@ -240,6 +240,9 @@ public sealed partial class BoardManager
         goBoosterHint?.SetActive(false);
         goSkipHint = hints?.Find("skipHint");
         goSkipHint?.SetActive(false);
+        goMagicHint = hints?.Find("magicHint");
+        goMagicHint?.SetActive(false);
+        hud.Find<Button>("BottomContent/skillContainer/magicCharge")?.AddListener(OnMagicRingClick);
         var auto = hud.Find<Button>("BottomContent/btnAuto");
         auto?.AddListener(OnAutoClick);
         auto?.SceneObject.SetActive(LaunchOptions.Current.ShowsAutoButton);

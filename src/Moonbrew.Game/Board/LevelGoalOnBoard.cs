@@ -9,6 +9,9 @@ public sealed class LevelGoalOnBoard : Behaviour
 {
     public Image? imgCellType;
     public Text? txtRemain;
+
+    /// <summary>The tick shown in place of the count once the goal is reached.</summary>
+    public SceneObject? goTick;
     public int remainRequire;
     public CellType cellType = CellType.notSet;
     public BgObstacleType bgObstacleType = BgObstacleType.notSet;
@@ -33,6 +36,27 @@ public sealed class LevelGoalOnBoard : Behaviour
     {
         remainRequire = Math.Max(0, remainRequire - n);
         UpdateRemainUI();
+    }
+
+    /// <summary>What the player does for a goal, in a few words: "Collect", "Break the ice", "Crack the rocks", "Free the hearts".</summary>
+    public static string GoalWords(LevelGoalData goal)
+    {
+        if (goal.bgObstacleType != BgObstacleType.notSet || goal.tileObstacleType is TileObstacleType.ice1 or TileObstacleType.ice2)
+        {
+            return "Break the ice";
+        }
+
+        if (goal.tileObstacleType != TileObstacleType.notSet)
+        {
+            return "Break the chains";
+        }
+
+        return goal.cellType switch
+        {
+            CellType.rock => "Crack the rocks",
+            CellType.heart1 or CellType.heart2 => "Free the hearts",
+            _ => "Collect",
+        };
     }
 
     public string GetSpriteName()
@@ -62,13 +86,19 @@ public sealed class LevelGoalOnBoard : Behaviour
     {
         imgCellType ??= SceneObject.Find<Image>("iconContainer/icon");
         txtRemain ??= SceneObject.Find<Text>("txtRemain");
+        goTick ??= SceneObject.Find("tick");
     }
 
+    /// <summary>The count still needed, or a tick once the goal is reached (where the widget has one).</summary>
     private void UpdateRemainUI()
     {
+        var done = remainRequire <= 0 && goTick is not null;
         if (txtRemain is not null)
         {
             txtRemain.Value = remainRequire.ToString(CultureInfo.InvariantCulture);
+            txtRemain.SceneObject.SetActive(!done);
         }
+
+        goTick?.SetActive(done);
     }
 }

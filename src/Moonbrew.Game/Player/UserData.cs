@@ -298,6 +298,11 @@ public sealed class UserData
 
     public void UserWinLevel() => totalWinLevelToRate += 1;
 
+    /// <summary>The help page has been shown to the player once (stored at once, under "___helpSeen_" + page).</summary>
+    public bool HasSeenHelp(string page) => Store.GetInt("___helpSeen_" + page, 0) == 1;
+
+    public void MarkHelpSeen(string page) => Store.SetInt("___helpSeen_" + page, 1);
+
     public void UserRate()
     {
         isRated = true;

@@ -9,6 +9,16 @@ public sealed class HowToPlayScr : Behaviour
     /// <summary>The help pages in reading order.</summary>
     public List<SceneObject> sprites = new();
 
+    public const string PageSwap = "pageSwap";
+    public const string PageBoosters = "pageBoosters";
+    public const string PageFire = "pageFire";
+    public const string PageObstacles = "pageObstacles";
+    public const string PageGoals = "pageGoals";
+    public const string PageMagic = "pageMagic";
+
+    /// <summary>The first level's help: swapping, boosters and goals. The other pages open when the game meets what they explain.</summary>
+    public static readonly string[] FirstLevelPages = { PageSwap, PageBoosters, PageFire, PageGoals };
+
     public Button? btnPrev;
     public Button? btnNext;
     public int idx;
@@ -38,7 +48,7 @@ public sealed class HowToPlayScr : Behaviour
         var scr = OpenMe(parent, onCloseMe);
         if (matchLevel == 1)
         {
-            scr?.ShowAtIndex(0);
+            scr?.KeepPages(FirstLevelPages);
         }
         else
         {
@@ -46,6 +56,35 @@ public sealed class HowToPlayScr : Behaviour
         }
 
         return scr;
+    }
+
+    /// <summary>The help with only the named pages (in the help's own order), from the first of them.</summary>
+    public static HowToPlayScr? OpenMeForPages(Transform parent, IReadOnlyCollection<string> pages, Action? onCloseMe)
+    {
+        var scr = OpenMe(parent, onCloseMe);
+        scr?.KeepPages(pages);
+        return scr;
+    }
+
+    /// <summary>Leaves only the named pages to turn through, numbered again, and shows the first.</summary>
+    public void KeepPages(IReadOnlyCollection<string> names)
+    {
+        HideAll();
+        sprites = sprites.Where(p => names.Contains(p.Name)).ToList();
+        NumberPages();
+        ShowAtIndex(0);
+    }
+
+    /// <summary>Each page's "n / count" label.</summary>
+    public void NumberPages()
+    {
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            if (sprites[i].Find<Text>("pageNumber") is { } label)
+            {
+                label.Value = (i + 1) + " / " + sprites.Count;
+            }
+        }
     }
 
     public void ShowAtIndex(int iIndex)

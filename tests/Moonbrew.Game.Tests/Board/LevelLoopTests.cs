@@ -526,10 +526,10 @@ public sealed class LevelLoopTests
     }
 
     [Theory]
-    [InlineData("Box/btnQuit", "Box/btnQuit", "Map")]
-    [InlineData("Box/btnRetry", "Box/btnRetry", "Board")]
-    [InlineData("Box/btnRetry", "Box/btnQuit", "Map")]
-    public void LeavingFromThePauseAsksFirstThenGoesWhereTheConfirmationSays(string pauseButton, string confirmButton, string scene)
+    [InlineData("Box/btnQuit", "Box/btnQuit", "Map", "Leave level?")]
+    [InlineData("Box/btnRetry", "Box/btnRetry", "Board", "Restart level?")]
+    [InlineData("Box/btnRetry", "Box/btnQuit", "Map", "Restart level?")]
+    public void LeavingFromThePauseAsksFirstThenGoesWhereTheConfirmationSays(string pauseButton, string confirmButton, string scene, string question)
     {
         using var ads = new FakeAds(videoReady: false);
         var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));
@@ -540,6 +540,7 @@ public sealed class LevelLoopTests
         d.Game.Host.RunSeconds(0.6f);
         Assert.Equal(GameBoardState.confirmLeaveState, d.Board.gameBoardState);
         Assert.Equal(2, ads.Interstitials);
+        Assert.Equal(question, TopPopup(d).SceneObject.Find<Text>("Box/BgTitle/Text")!.Value);
 
         d.Game.Host.StepFrames(20);
         TopPopup(d).SceneObject.Find<Button>(confirmButton)!.Click();

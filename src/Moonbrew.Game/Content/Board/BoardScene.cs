@@ -124,6 +124,10 @@ public static class BoardScene
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0f;
+        ring.RaycastTarget = false;
+
+        // The ring looks pressable, and a press explains it.
+        magic.AddComponent<Button>();
 
         BuildBoosterButtons(skills.Transform);
 
@@ -147,6 +151,14 @@ public static class BoardScene
         var bar = -690 + BannerClearance;
         Hint(canvas, "boosterHint", "Use a booster!", new Vector2(-60, bar + 112), 380, TemplateKit.Gold);
         Hint(canvas, "skipHint", "Tap to skip", new Vector2(0, bar + 112), 320, TemplateKit.Cream);
+
+        // Over the magic ring when it is pressed.
+        var magic = TemplateKit.Ui("magicHint", canvas, new Vector2(-140, bar + 150), new Vector2(640, 130));
+        TemplateKit.AddImage(magic, Color32.White, BoardArt.HudPanel, sliced: true).RaycastTarget = false;
+        var text = TemplateKit.AddText(TemplateKit.Ui("text", magic.Transform, Vector2.Zero, new Vector2(600, 110)), "Make boosters to fill the ring: a full ring turns a tile into a rubik", 34, TemplateKit.Cream, bold: true);
+        text.RaycastTarget = false;
+        text.BestFit = true;
+        magic.SetActive(false);
     }
 
     private static void Hint(Transform canvas, string name, string text, Vector2 at, float width, Color32 colour)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Board;
+using Moonbrew.Game.Content.Art;
 using Moonbrew.Game.Content.Templates;
 
 namespace Moonbrew.Game.Content.Board;
@@ -25,6 +26,9 @@ internal static class GoalWidgets
             var text = TemplateKit.AddText(count, "0", 44f, TemplateKit.Cream, bold: true);
             text.OutlineColor = TemplateKit.Shadow;
             text.OutlineWidth = 3f;
+            var tick = TemplateKit.Ui("tick", widget.Transform, new Vector2(36, 0), new Vector2(64, 64));
+            TemplateKit.AddImage(tick, Color32.White, ArtNames.IconTick).RaycastTarget = false;
+            tick.SetActive(false);
             widget.AddComponent<LevelGoalOnBoard>();
         }
     }

@@ -6,7 +6,7 @@ using Moonbrew.Game.Screens;
 
 namespace Moonbrew.Game.Content.Popups;
 
-/// <summary>The help screen: five pages of pictures and one short text each, turned with the arrows.</summary>
+/// <summary>The help screen: six pages of pictures and one short text each, turned with the arrows.</summary>
 internal static class HowToPlayTemplate
 {
     private const float Cell = 104f;
@@ -16,11 +16,12 @@ internal static class HowToPlayTemplate
         var root = PopupTemplate.Build(Defines.PrefabName.howToPlay, new Vector2(820, 1080), "How to play", out var box);
         var pages = new List<SceneObject>
         {
-            Page(box, 1, "Drag a piece onto its neighbour to swap them. Three or more alike in a line are brewed away.", SwapPicture),
-            Page(box, 2, "Four in a line make a rocket, an L or T makes a bomb, five in a line make a rainbow orb.", BoosterPicture),
-            Page(box, 3, "Swap a booster, or tap it twice, to set it off. Boosters that meet set each other off.", FirePicture),
-            Page(box, 4, "Clear pieces on or next to ice, chains and rocks to break them. Some need two hits.", ObstaclePicture),
-            Page(box, 5, "Reach every goal before the moves run out. Moves left over turn into rockets!", GoalPicture),
+            Page(box, HowToPlayScr.PageSwap, "Drag a piece onto its neighbour, or tap one and then the other, to swap them. Three or more alike in a line are brewed away.", SwapPicture),
+            Page(box, HowToPlayScr.PageBoosters, "Four in a line make a rocket, an L or T makes a bomb, five in a line make a rainbow orb.", BoosterPicture),
+            Page(box, HowToPlayScr.PageFire, "Swap a booster, or tap it twice, to set it off. Boosters that meet set each other off.", FirePicture),
+            Page(box, HowToPlayScr.PageObstacles, "Clear pieces on or next to ice, chains and rocks to break them. Some need two hits: they wear a second layer.", ObstaclePicture),
+            Page(box, HowToPlayScr.PageGoals, "Reach every goal before the moves run out. Moves left over turn into rockets!", GoalPicture),
+            Page(box, HowToPlayScr.PageMagic, "Make boosters to fill the magic ring. A full ring turns a tile into a rainbow orb.", MagicPicture),
         };
 
         for (var i = 1; i < pages.Count; i++)
@@ -32,12 +33,13 @@ internal static class HowToPlayTemplate
         TemplateKit.GoldButton(box, "btnNext", ">", new Vector2(250, -420), new Vector2(160, 110));
         var help = root.AddComponent<HowToPlayScr>();
         help.sprites = pages;
+        help.NumberPages();
         return root;
     }
 
-    private static SceneObject Page(SceneObject box, int number, string caption, Action<SceneObject> picture)
+    private static SceneObject Page(SceneObject box, string name, string caption, Action<SceneObject> picture)
     {
-        var page = TemplateKit.Ui("page" + number, box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(740, 820));
+        var page = TemplateKit.Ui(name, box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(740, 820));
         var frame = TemplateKit.Ui("picture", page.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(660, 480));
         TemplateKit.AddImage(frame, Color32.White, HelpArt.Frame, sliced: true).RaycastTarget = false;
         picture(frame);
@@ -45,7 +47,7 @@ internal static class HowToPlayTemplate
         var t = TemplateKit.AddText(text, caption, 38f, TemplateKit.Cream);
         t.BestFit = true;
         var pageNo = TemplateKit.Ui("pageNumber", page.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -440), new Vector2(200, 50));
-        TemplateKit.AddText(pageNo, number + " / 5", 34f, TemplateKit.Gold, bold: true);
+        TemplateKit.AddText(pageNo, string.Empty, 34f, TemplateKit.Gold, bold: true);
         return page;
     }
 
@@ -165,5 +167,23 @@ internal static class HowToPlayTemplate
         TemplateKit.AddText(mt, "3", 60f, TemplateKit.Shadow, bold: true);
         Mark(f, HelpArt.Arrow, new Vector2(0, -140), new Vector2(110, 56));
         Piece(f, "type02_booster_rocketHorizontal", 1.5f, -1.35f);
+    }
+
+    private static void MagicPicture(SceneObject f)
+    {
+        Piece(f, "type05_booster_rocketHorizontal", -2.2f, 0.9f);
+        Piece(f, "type03_booster_bomb", -2.2f, -0.3f);
+        Mark(f, HelpArt.Arrow, new Vector2(-120, 30), new Vector2(110, 56));
+        var ring = TemplateKit.Ui("ring", f.Transform, new Vector2(0.5f, 0.5f), new Vector2(30, 30), new Vector2(170, 170));
+        TemplateKit.AddImage(ring, Color32.White, Board.BoardArt.MagicRingBack).RaycastTarget = false;
+        var fill = TemplateKit.AddImage(TemplateKit.Ui("fill", ring.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170)), Color32.White, Board.BoardArt.MagicRing);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 0.75f;
+        fill.RaycastTarget = false;
+        Mark(f, HelpArt.Arrow, new Vector2(170, 30), new Vector2(110, 56));
+        Piece(f, "rubik", 2.4f, 0.3f, 1.2f);
+        Label(f, "a full ring", new Vector2(30, -100));
+        Label(f, "a rainbow orb", new Vector2(2.4f * Cell, -100));
     }
 }

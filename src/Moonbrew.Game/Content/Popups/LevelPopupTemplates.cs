@@ -56,24 +56,40 @@ public static class LevelPopupTemplates
     private static SceneObject BuildLevelTask()
     {
         var root = PopupTemplate.Build(Defines.PrefabName.levelTask, new Vector2(780, 860), "Level", out var box);
-        Note(box, "txtCaption", "Collect before the moves run out", new Vector2(0, 250), new Vector2(660, 60), 38f);
-        var well = TemplateKit.Ui("goals", box.Transform, new Vector2(0, 60), new Vector2(660, 250));
-        TemplateKit.AddImage(well, Color32.Hex("#231845").WithAlpha(0.85f), UiSprites.ContentWell, sliced: true).RaycastTarget = false;
-        for (var i = 1; i <= 4; i++)
-        {
-            var slot = TemplateKit.Ui("goal" + i, well.Transform, Vector2.Zero, new Vector2(150, 210));
-            var icon = TemplateKit.Ui("icon", slot.Transform, new Vector2(0, 25), new Vector2(120, 120));
-            TemplateKit.AddImage(icon, Color32.White).PreserveAspect = true;
-            var count = TemplateKit.Ui("txtRemain", slot.Transform, new Vector2(0, -70), new Vector2(150, 60));
-            var t = TemplateKit.AddText(count, "0", 46f, Gold, bold: true);
-            t.OutlineColor = TemplateKit.Shadow;
-            t.OutlineWidth = 3f;
-            slot.SetActive(false);
-        }
+        Note(box, "txtCaption", "Before the moves run out:", new Vector2(0, 250), new Vector2(660, 60), 38f);
+        GoalSlots(box, new Vector2(0, 50), 270f, 0.85f);
 
         Note(box, "txtMoves", "Moves: 0", new Vector2(0, -130), new Vector2(660, 70), 46f, bold: true);
         TemplateKit.GoldButton(box, "btnPlay", "Play", new Vector2(0, -290), new Vector2(400, 120));
         return root;
+    }
+
+    /// <summary>
+    /// Up to four goal slots in a well: the icon, what to do ("Break the ice") and how many. The board
+    /// fills and centres the slots a level uses.
+    /// </summary>
+    private static void GoalSlots(SceneObject box, Vector2 position, float height, float alpha)
+    {
+        var well = TemplateKit.Ui("goals", box.Transform, position, new Vector2(660, height));
+        TemplateKit.AddImage(well, Color32.Hex("#231845").WithAlpha(alpha), UiSprites.ContentWell, sliced: true).RaycastTarget = false;
+        var top = height / 2f;
+        for (var i = 1; i <= 4; i++)
+        {
+            var slot = TemplateKit.Ui("goal" + i, well.Transform, Vector2.Zero, new Vector2(160, height - 20));
+            var icon = TemplateKit.Ui("icon", slot.Transform, new Vector2(0, top - 80), new Vector2(110, 110));
+            TemplateKit.AddImage(icon, Color32.White).PreserveAspect = true;
+            var kind = TemplateKit.Ui("txtKind", slot.Transform, new Vector2(0, top - 165), new Vector2(160, 60));
+            var k = TemplateKit.AddText(kind, "Collect", 28f, Cream);
+            k.BestFit = true;
+            var count = TemplateKit.Ui("txtRemain", slot.Transform, new Vector2(0, top - 220), new Vector2(150, 56));
+            var t = TemplateKit.AddText(count, "0", 44f, Gold, bold: true);
+            t.OutlineColor = TemplateKit.Shadow;
+            t.OutlineWidth = 3f;
+            var tick = TemplateKit.Ui("tick", slot.Transform, new Vector2(0, top - 220), new Vector2(56, 56));
+            TemplateKit.AddImage(tick, Color32.White, Art.ArtNames.IconTick).RaycastTarget = false;
+            tick.SetActive(false);
+            slot.SetActive(false);
+        }
     }
 
     private static SceneObject BuildPause()
@@ -112,17 +128,23 @@ public static class LevelPopupTemplates
 
     private static SceneObject BuildOutOfMove()
     {
-        var root = PopupTemplate.Build(Defines.PrefabName.outOfMove, new Vector2(760, 900), "Out of moves", out var box);
-        Picture(box, "icon", HelpArt.Hourglass, new Vector2(0, 230), new Vector2(200, 200));
-        Note(box, "txtInfo", "So close! Take more moves and finish the brew.", new Vector2(0, 60), new Vector2(640, 110), 40f);
-        var buy = TemplateKit.GoldButton(box, "btnBuyMove", "+5 moves", new Vector2(0, -110), new Vector2(480, 120));
+        var root = PopupTemplate.Build(Defines.PrefabName.outOfMove, new Vector2(760, 960), "Out of moves", out var box);
+        Picture(box, "icon", HelpArt.Hourglass, new Vector2(-290, 355), new Vector2(90, 90));
+        Note(box, "txtInfo", "So close! Still to brew:", new Vector2(30, 355), new Vector2(520, 70), 40f);
+        GoalSlots(box, new Vector2(0, 160), 270f, 0.85f);
+        var gold = TemplateKit.Ui("gold", box.Transform, new Vector2(0, -30), new Vector2(400, 64));
+        var goldCoin = TemplateKit.Ui("coin", gold.Transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(56, 56));
+        TemplateKit.AddImage(goldCoin, Color32.White, "coin_1").RaycastTarget = false;
+        var goldText = TemplateKit.Ui("txtGold", gold.Transform, new Vector2(30, 0), new Vector2(320, 60));
+        TemplateKit.AddText(goldText, "Your gold: 0", 38f, Cream, bold: true);
+        var buy = TemplateKit.GoldButton(box, "btnBuyMove", "+5 moves", new Vector2(0, -160), new Vector2(480, 120));
         var price = TemplateKit.Ui("price", buy.SceneObject.Transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(130, 70));
         var coin = TemplateKit.Ui("coin", price.Transform, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(56, 56));
         TemplateKit.AddImage(coin, Color32.White, "coin_1").RaycastTarget = false;
         var priceText = TemplateKit.Ui("txtPrice", price.Transform, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(80, 60));
         TemplateKit.AddText(priceText, "90", 40f, TemplateKit.Shadow, bold: true);
         buy.SceneObject.Find<Text>("Text")!.RectTransform.Stretch(30, 6, 150, 6);
-        TemplateKit.GoldButton(box, "btnWatchVideo", "Watch a video: +10 gold", new Vector2(0, -270), new Vector2(560, 112));
+        TemplateKit.GoldButton(box, "btnWatchVideo", "Watch a video: +10 gold", new Vector2(0, -310), new Vector2(560, 112));
         return root;
     }
 
