@@ -51,10 +51,17 @@ public sealed class BuildCommand : Command
                 continue;
             }
 
+            if (!LevelFileReader.TryRead(file.FullName, out var source, out var unreadable))
+            {
+                Console.Error.WriteLine(unreadable);
+                failed++;
+                continue;
+            }
+
             string json;
             try
             {
-                json = LevelSourceCompiler.Compile(File.ReadAllText(file.FullName));
+                json = LevelSourceCompiler.Compile(source);
             }
             catch (LevelSourceException ex)
             {
