@@ -92,6 +92,22 @@ public sealed class DeliveryCellTests
         Assert.Equal(1, spare.Count(c => c.cellType == machines[1]));
     }
 
+    [Fact]
+    public void A_machine_at_stage_two_hit_twice_in_one_pass_ends_at_stage_one_and_still_throws_its_candies()
+    {
+        var d = BoardDriver.Open(new LevelFixture().Board("4 5 6", "2 M12 4", "1 2 5", "2 1 6", "3 1 4"));
+
+        d.Swap(2, 0, 2, 1);
+        while (d.Game.State != GameBoardState.candyCreateByMachineMoveToDest)
+        {
+            d.Game.Step();
+            Assert.True(d.Game.Frames < 5000, "no candy was thrown; state " + d.Game.State);
+        }
+
+        Assert.Equal(CellType.type01_candyMachine1, d.Cell(3, 1).cellType);
+        Assert.Equal(3, d.Board.lstCellCreateByMachineCandy.Count);
+    }
+
     [Theory]
     [InlineData("R")]
     [InlineData("?3")]
