@@ -1,0 +1,77 @@
+using Moonbrew.Engine.Storage;
+using Moonbrew.Game.Tests.Board;
+using Moonbrew.LevelTool.Commands;
+using Moonbrew.LevelTool.Simulation;
+
+namespace Moonbrew.Game.Tests.Level;
+
+public sealed class SimulateTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "moonbrew-simulate-" + Guid.NewGuid().ToString("N"));
+
+    public SimulateTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Theory]
+    [InlineData("t=type01 10", 2, 2, 2, 3)] // the line of 1s counts for the goal, though the row of 2s lies lower
+    [InlineData("t=type02 10", 0, 2, 0, 3)]
+    public void Greedy_takes_the_move_that_clears_what_the_level_asks_for(string goal, int r1, int c1, int r2, int c2)
+    {
+        // Row 2: 1 1 3 1 (swap its last two for three 1s); row 0: 2 2 4 2 (swap its last two for three 2s).
+        var level = new LevelFixture().NoSpareMove().Kinds(1, 2, 3, 4).Goals(goal).Board("1 1 3 1", "4 3 4 3", "2 2 4 2");
+        var d = BoardDriver.Open(level);
+
+        var choice = GreedyPolicy.Choose(d.Game.Board);
+
+        Assert.NotNull(choice);
+        var (a, b) = choice.Value;
+        var chosen = new[] { (a.row, a.col), (b.row, b.col) }.Order().ToArray();
+        Assert.Equal(new[] { (r1, c1), (r2, c2) }.Order().ToArray(), chosen);
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_lost_is_always_won_and_one_that_cannot_be_won_never_is()
+    {
+        KeyValueStore.Current = new MemoryKeyValueStore();
+        // A row with one move: it collects the three 1s the first level needs; the second needs 60 of them in one move.
+        File.WriteAllText(Path.Combine(dir, "1"), new LevelFixture().NoSpareMove().Kinds(1, 2, 3, 4).Moves(5).Goals("t=type01 3").Board("1 1 2 1").Json());
+        File.WriteAllText(
+            Path.Combine(dir, "2"),
+            new LevelFixture().NoSpareMove().Kinds(1, 2, 3, 4).Moves(1).Goals("t=type01 60").Board("1^ 1^ 2^ 1^").Json());
+        var csv = Path.Combine(dir, "out", "levels.csv");
+        var output = new StringWriter();
+
+        var exit = SimulateCommand.Run(dir, 3, 5, "random,greedy", 1, csv, null, null, dir, output, TextWriter.Null);
+
+        Assert.Equal(0, exit);
+        var lines = File.ReadAllLines(csv);
+        Assert.Equal(string.Join(',', LevelSummary.Columns), lines[0]);
+        var rates = lines.Skip(1).Select(l => l.Split(',')).ToDictionary(f => (f[0], f[1]), f => f[3]);
+        Assert.Equal(4, rates.Count);
+        Assert.Equal("1", rates[("1", "random")]);
+        Assert.Equal("1", rates[("1", "greedy")]);
+        Assert.Equal("0", rates[("2", "random")]);
+        Assert.Equal("0", rates[("2", "greedy")]);
+    }
+
+    [Fact]
+    public void Results_cross_between_processes_unchanged()
+    {
+        var result = new RunResult(57, SimulationPolicy.greedy, 9, true, 4, 0.625, 2, 8450, 3012, "win", 0.25);
+
+        Assert.Equal(result, RunResult.Parse(result.ToLine()));
+        var job = new SimulationJob("/levels/57", 57, 9, SimulationPolicy.random);
+        Assert.Equal(job, SimulationJob.Parse(job.ToLine()));
+    }
+
+    [Fact]
+    public void Percentiles_interpolate_between_ranks()
+    {
+        var values = new List<double> { 10, 0, 30, 20 };
+
+        Assert.Equal(15, LevelSummary.Percentile(values, 0.5));
+        Assert.Equal(3, LevelSummary.Percentile(values, 0.1), 6);
+        Assert.True(double.IsNaN(LevelSummary.Percentile(new List<double>(), 0.5)));
+    }
+}
