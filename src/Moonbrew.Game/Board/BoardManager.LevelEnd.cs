@@ -153,7 +153,7 @@ public sealed partial class BoardManager
         // The last move may have reached the goals while their icons are still flying: their landing decides.
         if (goalFlightsInAir > 0)
         {
-            StartRoutine(WaitForGoalFlightsThenOfferMoves());
+            StartRoutine(WaitForGoalFlightsThen(ChangeToOutOfMoveState));
             return;
         }
 
@@ -234,7 +234,8 @@ public sealed partial class BoardManager
         popup.Open(go.Rect!);
     }
 
-    private IEnumerator WaitForGoalFlightsThenOfferMoves()
+    /// <summary>Waits (at most <see cref="MaxWaitForGoalFlights"/>) for the goal icons in the air, then wins if they reached the goals, else runs <paramref name="otherwise"/>.</summary>
+    private IEnumerator WaitForGoalFlightsThen(Action otherwise)
     {
         var waited = 0f;
         while (goalFlightsInAir > 0 && waited < MaxWaitForGoalFlights)
@@ -250,7 +251,7 @@ public sealed partial class BoardManager
             yield break;
         }
 
-        ChangeToOutOfMoveState();
+        otherwise();
     }
 
     public void OutOfMove_BuyMove()

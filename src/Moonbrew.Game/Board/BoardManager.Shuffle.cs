@@ -58,9 +58,20 @@ public sealed partial class BoardManager
 
         // The last shuffle's word gives way to the loss's own.
         bigTextShuffing?.HideMeImedialy();
-        LoseBecause("no move is left on the board", "No swap on the board makes a line any more.");
+
+        // The move that left the board stuck may have reached the goals while their icons still fly: their landing decides.
+        if (goalFlightsInAir > 0)
+        {
+            gameBoardState = GameBoardState.outOfMove;
+            StartRoutine(WaitForGoalFlightsThen(LoseOnStuckBoard));
+            return true;
+        }
+
+        LoseOnStuckBoard();
         return true;
     }
+
+    private void LoseOnStuckBoard() => LoseBecause("no move is left on the board", "No swap on the board makes a line any more.");
 
     private static bool OwnsBoardBooster()
     {

@@ -103,4 +103,19 @@ public sealed class ShuffleTests
             Log.RemoveSink(log);
         }
     }
+
+    // The last line of a board that nothing refills reaches the goal: the goal's icons are still flying
+    // when the board finds itself stuck, and their landing wins the level instead of losing it.
+    [Fact]
+    public void A_move_that_reaches_the_goals_and_leaves_no_move_wins()
+    {
+        KeyValueStore.Current = new MemoryKeyValueStore();
+        var game = HeadlessBoard.Open(new LevelFixture().NoSpareMove().Kinds(1, 2, 3, 4).Goals("t=type01 3").Board("1 1 2 1").Build(), 7, 2);
+        Assert.True(game.RunUntilSettled(), "state " + game.State);
+
+        game.Swap(1, 0, 2, 0, 3);
+
+        Assert.True(game.RunUntilFinal(48 * 60), "state " + game.State);
+        Assert.Equal(GameBoardState.win, game.State);
+    }
 }
