@@ -57,7 +57,7 @@ internal static class BoosterArt
         }
     }
 
-    /// <summary>A dark round bomb with a fuse, banded in the tile colour and marked with its silhouette (k = 0: a rainbow band).</summary>
+    /// <summary>A round bomb with a fuse whose body is the tile colour, marked with the tile's silhouette in a light tint (k = 0: a dark body with a rainbow band).</summary>
     public static void Bomb(Sketch s, int k, float cx, float cy, float r, bool cracked)
     {
         var body = cracked ? Color32.Lerp(Palette.BombBody, Palette.Ember, 0.18f) : Palette.BombBody;
@@ -71,9 +71,9 @@ internal static class BoosterArt
         s.Rect(cx - (r * 0.24f), cy - (r * 1.12f), r * 0.48f, r * 0.3f, r * 0.08f, Fill.Gradient(Palette.Steel, Palette.SteelDark));
         Fuse(s, cx + (r * 0.02f), cy - (r * 1.1f), r, !cracked);
         s.Circle(cx, cy, r, Palette.Shadow);
-        s.Circle(cx, cy, r * 0.92f, Fill.Gradient(body.Shade(0.3f), body.Shade(-0.25f)));
         if (k == 0)
         {
+            s.Circle(cx, cy, r * 0.92f, Fill.Gradient(body.Shade(0.3f), body.Shade(-0.25f)));
             for (var i = 0; i < 6; i++)
             {
                 var y0 = cy - (r * 0.3f) + (r * 0.1f * i);
@@ -82,9 +82,12 @@ internal static class BoosterArt
         }
         else
         {
+            // The whole body carries the colour, so it still reads when the colours are hard to tell apart.
             var colour = Palette.Tile(k);
-            s.Poly(CircleBand(cx, cy, r * 0.92f, cy - (r * 0.2f), cy + (r * 0.22f)), Fill.Gradient(colour.Shade(0.2f), colour.Shade(-0.2f)));
-            TileArt.Draw(s, k, cx, cy + (r * 0.01f), r * 0.66f, shadow: false);
+            var shell = cracked ? Color32.Lerp(colour, Palette.Ember, 0.2f) : colour;
+            s.Circle(cx, cy, r * 0.92f, Fill.Gradient(shell.Shade(0.05f), shell.Shade(-0.5f)));
+            s.Circle(cx, cy, r * 0.62f, Palette.Shadow.WithAlpha((byte)70));
+            TileArt.Draw(s, k, cx, cy + (r * 0.01f), r * 0.7f, colour.Shade(0.6f), shadow: false);
         }
 
         if (cracked)

@@ -45,6 +45,12 @@ internal static class ObstacleSprites
         {
             s.Glint(x, y, r * 2f, Color32.White.WithAlpha((byte)220));
         }
+
+        // The tile sits over the middle: the second layer's pip sits in the corner it leaves free.
+        if (thick)
+        {
+            HitMarks.Two(s, 82, 82, 16);
+        }
     }
 
     private static void IceOver(Sketch s, bool thick)
@@ -55,7 +61,9 @@ internal static class ObstacleSprites
         s.RectOutline(1, 1, 98, 98, 14, 4, Color32.White.WithAlpha((byte)210));
         if (thick)
         {
-            s.RectOutline(7, 7, 86, 86, 10, 3, Color32.White.WithAlpha((byte)120));
+            // A second block of ice inside the first: a bright frame with a deep edge of its own.
+            s.RectOutline(8, 8, 84, 84, 10, 5, Color32.White.WithAlpha((byte)200));
+            s.RectOutline(13, 13, 74, 74, 8, 2, Palette.IceDeep.Shade(-0.35f).WithAlpha((byte)200));
         }
 
         s.Poly(new[] { P(6, 40), P(40, 6), P(58, 6), P(6, 58) }, Color32.White.WithAlpha((byte)80));
@@ -72,6 +80,10 @@ internal static class ObstacleSprites
         }
 
         s.Glint(82, 18, 7);
+        if (thick)
+        {
+            HitMarks.Two(s, 80, 80, 16);
+        }
     }
 
     private static void Chain(Sketch s, bool left)

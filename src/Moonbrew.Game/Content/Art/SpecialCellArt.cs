@@ -89,6 +89,10 @@ internal static class SpecialCellArt
         var k = size / 92f;
         s.Ellipse(50 - (20 * k), 50 - (22 * k), 11 * k, 7 * k, Color32.White.WithAlpha((byte)110));
         s.Glint(50 - (24 * k), 50 - (22 * k), 8 * k);
+        if (armoured)
+        {
+            HitMarks.Two(s, 80, 22, 16);
+        }
     }
 
     public static void Slime(Sketch s, bool big)
