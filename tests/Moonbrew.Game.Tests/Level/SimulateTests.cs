@@ -74,4 +74,21 @@ public sealed class SimulateTests : IDisposable
         Assert.Equal(3, LevelSummary.Percentile(values, 0.1), 6);
         Assert.True(double.IsNaN(LevelSummary.Percentile(new List<double>(), 0.5)));
     }
+
+    // A smoke run over a few shipped levels: each can be played to its end by both policies.
+    [Fact]
+    public void Shipped_levels_play_to_their_end_under_both_policies()
+    {
+        KeyValueStore.Current = new MemoryKeyValueStore();
+        var shipped = Simulator.LevelsIn(Path.Combine(AppContext.BaseDirectory, "Data", "Levels"));
+        foreach (var (file, _) in new[] { shipped[0], shipped[shipped.Count / 2], shipped[^1] })
+        {
+            File.Copy(file, Path.Combine(dir, Path.GetFileName(file)));
+        }
+
+        var output = new StringWriter();
+        var exit = SimulateCommand.Run(dir, 1, 3, "random,greedy", 1, null, null, null, dir, output, TextWriter.Null);
+
+        Assert.True(exit == 0, output.ToString());
+    }
 }
