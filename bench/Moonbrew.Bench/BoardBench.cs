@@ -14,6 +14,8 @@ internal static class BoardBench
 {
     public const int Size = 9;
 
+    private static readonly List<(CellOnBoard First, CellOnBoard Second)> Pairs = new();
+
     /// <summary>The bench level as a level source (tools/levels-src/README.md).</summary>
     public static string LevelSource()
     {
@@ -45,18 +47,17 @@ internal static class BoardBench
     public static void PlayRandomMove(HeadlessBoard game, Random choose, MoveStats? stats = null)
     {
         var bm = game.Board;
-        var pairs = bm.GetAllCoupleCellHasMatch();
-        if (pairs.Count == 0)
+        if (bm.GetAllCoupleCellHasMatch(Pairs) == 0)
         {
             throw new InvalidOperationException("no possible move on a ready board");
         }
 
-        var pair = pairs[choose.Next(pairs.Count)];
+        var (a, b) = Pairs[choose.Next(Pairs.Count)];
         bm.ResetSelectedCellOnBoard();
-        bm.selectedCellOnBoard1 = pair[0];
-        bm.selectedCellOnBoard2 = pair[1];
-        pair[0].SelectMe();
-        pair[1].SelectMe();
+        bm.selectedCellOnBoard1 = a;
+        bm.selectedCellOnBoard2 = b;
+        a.SelectMe();
+        b.SelectMe();
         bm.UserSelect2Cell();
         stats?.BeginMove();
         for (var frames = 0; bm.gameBoardState != GameBoardState.ready; frames++)

@@ -37,6 +37,8 @@ public class BoardMatchBenchmark
         }
     }
 
+    private readonly List<(CellOnBoard First, CellOnBoard Second)> pairs = new();
+
     [Benchmark]
     public int GetAllMatchCellForASwap() => board.GetAllMatchCell(swapped, true).lstAllMatched.Count;
 
@@ -48,4 +50,8 @@ public class BoardMatchBenchmark
 
     [Benchmark]
     public int GetAllCoupleCellHasMatch() => board.GetAllCoupleCellHasMatch().Count;
+
+    /// <summary>The same listing into a buffer the caller keeps: no bytes once the buffer has grown.</summary>
+    [Benchmark]
+    public int GetAllCoupleCellHasMatchIntoBuffer() => board.GetAllCoupleCellHasMatch(pairs);
 }

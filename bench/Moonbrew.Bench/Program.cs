@@ -24,6 +24,12 @@ public static class Program
             return;
         }
 
+        if (args is ["--random-play", ..])
+        {
+            RandomPlayReport.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3000);
+            return;
+        }
+
         if (args is ["--map", ..])
         {
             MapReport.Print();

@@ -96,6 +96,15 @@ public abstract class Behaviour : Component
 
     internal void RunUpdate() => Update();
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> FrameWork = new();
+
+    /// <summary>Whether a behaviour type has its own Update and its own LateUpdate (the frame's loops skip the rest).</summary>
+    internal static (bool Update, bool LateUpdate) FrameWorkOf(Type type) =>
+        FrameWork.GetOrAdd(type, static t => (Overrides(t, nameof(Update)), Overrides(t, nameof(LateUpdate))));
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+
     internal void RunLateUpdate() => LateUpdate();
 
     internal void RunAwake()

@@ -73,9 +73,18 @@ public class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = Parent is null ? world : Parent.InverseTransformPoint(world);
-        var d = p - localPosition;
-        var (sin, cos) = MathF.SinCos(-localRotation * MathF.PI / 180f);
-        var r = new Vector3((d.X * cos) - (d.Y * sin), (d.X * sin) + (d.Y * cos), d.Z);
+        var r = p - localPosition;
+        if (localRotation != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(-localRotation * MathF.PI / 180f);
+            r = new Vector3((r.X * cos) - (r.Y * sin), (r.X * sin) + (r.Y * cos), r.Z);
+        }
+
+        if (localScale == Vector3.One)
+        {
+            return r;
+        }
+
         return new Vector3(
             localScale.X == 0 ? 0 : r.X / localScale.X,
             localScale.Y == 0 ? 0 : r.Y / localScale.Y,

@@ -5,6 +5,12 @@ public sealed class World
 {
     private readonly List<SceneObject> roots = new();
     private readonly List<Behaviour> behaviours = new();
+
+    // The frame's loops visit only what has work: behaviours not yet started, and those whose type
+    // has its own Update or LateUpdate. Each list keeps creation order.
+    private readonly List<Behaviour> unstarted = new();
+    private readonly List<Behaviour> updaters = new();
+    private readonly List<Behaviour> lateUpdaters = new();
     private readonly List<Component> pendingActivations = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<(SceneObject Obj, double At)> delayedDestroys = new();
@@ -66,7 +72,21 @@ public sealed class World
         roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
     }
 
-    internal void Register(Behaviour b) => behaviours.Add(b);
+    internal void Register(Behaviour b)
+    {
+        behaviours.Add(b);
+        unstarted.Add(b);
+        var (update, late) = Behaviour.FrameWorkOf(b.GetType());
+        if (update)
+        {
+            updaters.Add(b);
+        }
+
+        if (late)
+        {
+            lateUpdaters.Add(b);
+        }
+    }
 
     internal void Activate(Component c)
     {
@@ -114,19 +134,28 @@ public sealed class World
     /// <summary>The Start and Update phase.</summary>
     internal void RunUpdates()
     {
-        var count = behaviours.Count;
+        var count = unstarted.Count;
+        var started = false;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = unstarted[i];
             if (b.Live && !b.Started)
             {
                 Guard(b, "Start", static x => x.RunStart());
             }
+
+            started |= b.Started;
         }
 
+        if (started)
+        {
+            unstarted.RemoveAll(static b => b.Started || b.IsDestroyed);
+        }
+
+        count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = updaters[i];
             if (b.Live && b.Started && !b.IsDestroyed)
             {
                 Guard(b, "Update", static x => x.RunUpdate());
@@ -136,10 +165,10 @@ public sealed class World
 
     internal void RunLateUpdates()
     {
-        var count = behaviours.Count;
+        var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = lateUpdaters[i];
             if (b.Live && b.Started && !b.IsDestroyed)
             {
                 Guard(b, "LateUpdate", static x => x.RunLateUpdate());
@@ -227,8 +256,7 @@ public sealed class World
         destroyQueue.Clear();
         if (behavioursDirty)
         {
-            behaviours.RemoveAll(b => b.IsDestroyed);
-            behavioursDirty = false;
+            RemoveDestroyedBehaviours();
         }
     }
 
@@ -245,7 +273,15 @@ public sealed class World
 
         destroyQueue.RemoveAll(o => o.IsDestroyed);
         delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
-        behaviours.RemoveAll(b => b.IsDestroyed);
+        RemoveDestroyedBehaviours();
+    }
+
+    private void RemoveDestroyedBehaviours()
+    {
+        behaviours.RemoveAll(static b => b.IsDestroyed);
+        unstarted.RemoveAll(static b => b.IsDestroyed);
+        updaters.RemoveAll(static b => b.IsDestroyed);
+        lateUpdaters.RemoveAll(static b => b.IsDestroyed);
         behavioursDirty = false;
     }
 

@@ -12,6 +12,7 @@ public sealed partial class BoardManager
 {
     // The two positions of the trial swap on the board being predicted; -1 when no trial runs.
     private readonly MoveGrid moveGrid = new();
+    private readonly List<(CellOnBoard First, CellOnBoard Second)> movePairs = new();
     private int trialRowA = -1;
     private int trialColA = -1;
     private int trialRowB = -1;
@@ -71,7 +72,23 @@ public sealed partial class BoardManager
     /// <summary>Every possible move on all boards, in the board walk's order; a move may appear once from each side.</summary>
     public List<List<CellOnBoard>> GetAllCoupleCellHasMatch()
     {
-        var pairs = new List<List<CellOnBoard>>();
+        GetAllCoupleCellHasMatch(movePairs);
+        var pairs = new List<List<CellOnBoard>>(movePairs.Count);
+        foreach (var (a, b) in movePairs)
+        {
+            pairs.Add(new List<CellOnBoard>(2) { a, b });
+        }
+
+        return pairs;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="pairs"/> (cleared first) with every possible move, in the same order as the
+    /// list above, without allocating once the buffer has grown; returns how many there are.
+    /// </summary>
+    public int GetAllCoupleCellHasMatch(List<(CellOnBoard First, CellOnBoard Second)> pairs)
+    {
+        pairs.Clear();
         foreach (var board in lstBoardUI)
         {
             var grid = moveGrid.Load(this, board);
@@ -88,7 +105,7 @@ public sealed partial class BoardManager
             }
         }
 
-        return pairs;
+        return pairs.Count;
     }
 
     /// <summary>A random possible move, or two empty results.</summary>
@@ -96,23 +113,20 @@ public sealed partial class BoardManager
     {
         cell1 = null;
         cell2 = null;
-        var pairs = GetAllCoupleCellHasMatch();
-        if (pairs.Count == 0)
+        if (GetAllCoupleCellHasMatch(movePairs) == 0)
         {
             Log.Warning("Warning, can not found cell to match, check no more move function first");
             return;
         }
 
-        var pair = pairs[Rng.Range(0, pairs.Count)];
-        cell1 = pair[0];
-        cell2 = pair[1];
+        (cell1, cell2) = movePairs[Rng.Range(0, movePairs.Count)];
     }
 
-    private static void AddGridPair(List<List<CellOnBoard>> pairs, MoveGrid grid, List<List<CellOnBoard>> cells, int r, int c, int r2, int c2)
+    private static void AddGridPair(List<(CellOnBoard First, CellOnBoard Second)> pairs, MoveGrid grid, List<List<CellOnBoard>> cells, int r, int c, int r2, int c2)
     {
         if (grid.HasMove(r, c, r2, c2))
         {
-            pairs.Add(new List<CellOnBoard>(2) { cells[r][c], cells[r2][c2] });
+            pairs.Add((cells[r][c], cells[r2][c2]));
         }
     }
 

@@ -130,21 +130,33 @@ public sealed class SparkEmitter : Behaviour
     protected override void OnEnable()
     {
         // Shown again (a pooled effect reused): start clean, then burst.
-        for (var i = 0; i < particles.Length; i++)
-        {
-            particles[i].Alive = false;
-            renderers[i].Enabled = false;
-        }
-
+        Clear();
         emitDebt = 0f;
         hasLastPos = false;
         lastDir = Vector3.Zero;
         Burst(BurstCount);
     }
 
+    private void Clear()
+    {
+        for (var i = 0; i < particles.Length; i++)
+        {
+            if (particles[i].Alive)
+            {
+                particles[i].Alive = false;
+                renderers[i].Enabled = false;
+            }
+        }
+    }
+
     /// <summary>Makes <paramref name="count"/> particles at the emitter now.</summary>
     public void Burst(int count)
     {
+        if (!GameHost.Current.PaintEnabled)
+        {
+            return;
+        }
+
         var here = Transform.Position;
         for (var i = 0; i < count; i++)
         {
@@ -154,6 +166,14 @@ public sealed class SparkEmitter : Behaviour
 
     protected override void Update()
     {
+        if (!GameHost.Current.PaintEnabled)
+        {
+            // Nothing paints (a simulation): sparks are only looks, so none is simulated.
+            Clear();
+            hasLastPos = false;
+            return;
+        }
+
         var dt = Time.DeltaTime;
         var here = Transform.Position;
         if (EmitRate > 0f && dt > 0f)
@@ -171,6 +191,8 @@ public sealed class SparkEmitter : Behaviour
             emitDebt += EmitRate * dt;
             var n = (int)emitDebt;
             emitDebt -= n;
+            // A long frame cannot show more births than the pool holds: only the newest would survive it.
+            n = Math.Min(n, particles.Length);
             for (var i = 0; i < n; i++)
             {
                 Spawn(Vector3.Lerp(from, here, (i + 1f) / n) + back);
