@@ -272,7 +272,7 @@ public sealed class MapTests : IDisposable
     {
         { "btnShopTheme", "The witch screen is coming soon." },
         { "btnTask", "Achievements are coming soon." },
-        { "btnTurnTable", "The spin wheel is coming soon." },
+        { "btnTurnTable", "Spin wheel" },
         { "btnRewardAds", MapManaagerScr.NoVideoMessage },
     };
 
@@ -284,7 +284,9 @@ public sealed class MapTests : IDisposable
         map.Host.Click(ScreenCentre(map.Host.World.FindByName("canvasUI")!.Find(button)!));
         map.Host.RunSeconds(0.5f);
 
-        Assert.Equal(message, Popups(map).Single().Find<Text>("Box/content/Text")!.Value);
+        // A message box's text, or the title of the screen the button opens.
+        var popup = Popups(map).Single();
+        Assert.Equal(message, (popup.Find<Text>("Box/content/Text") ?? popup.Find<Text>("Box/BgTitle/Text"))!.Value);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ internal static partial class MetaPopupTemplates
     public static void Register()
     {
         Add(Defines.PrefabName.dailyBonus, BuildDailyBonus);
+        Add(Defines.PrefabName.turnTable, BuildTurnTable);
     }
 
     private static void Add(string name, Func<SceneObject> build) => GameContent.Template(Defines.PrefabPath.popup + name, build);
@@ -81,6 +82,39 @@ internal static partial class MetaPopupTemplates
         }
 
         return part;
+    }
+
+    private static SceneObject BuildTurnTable()
+    {
+        var root = PopupTemplate.Build(Defines.PrefabName.turnTable, new Vector2(860, 1220), "Spin wheel", out var box);
+        var table = TemplateKit.Ui("table", box.Transform, new Vector2(0, 90), new Vector2(680, 680));
+        var scroller = TemplateKit.Ui("scroller", table.Transform, Vector2.Zero, new Vector2(660, 660));
+        TemplateKit.AddImage(scroller, Color32.White, ArtNames.WheelDisc).RaycastTarget = false;
+        foreach (var prize in Screens.Meta.TurnTableReward.Table())
+        {
+            // A prize of angle A sits A degrees round from the top, so the wheel turned by -A brings it under the pointer.
+            var a = prize.angle * MathF.PI / 180f;
+            var slot = TemplateKit.Ui("prize" + prize.id, scroller.Transform, new Vector2(-MathF.Sin(a) * 185f, MathF.Cos(a) * 185f), new Vector2(150, 170));
+            slot.Transform.LocalRotation = prize.angle;
+            TemplateKit.Picture(slot, "icon", prize.rewardIcon, new Vector2(0, 18), new Vector2(104, 104));
+            var amount = Label(slot, "txtValue", "x" + prize.Amount, new Vector2(0, -58), new Vector2(150, 44), 34f, TemplateKit.Cream);
+            amount.Bold = true;
+            amount.OutlineColor = TemplateKit.Shadow;
+            amount.OutlineWidth = 3f;
+        }
+
+        TemplateKit.Picture(table, "hub", ArtNames.WheelHub, Vector2.Zero, new Vector2(150, 150));
+        TemplateKit.Picture(table, "pointer", ArtNames.WheelPointer, new Vector2(0, 330), new Vector2(90, 120));
+
+        var gold = TemplateKit.GoldButton(box, "btnSpinByGold", "50", new Vector2(0, -400), new Vector2(420, 124));
+        TemplateKit.Picture(gold.SceneObject, "coin", "coin_1", new Vector2(-130, 0), new Vector2(72, 72));
+        Label(gold.SceneObject, "txtSpin", "Spin", new Vector2(-40, 0), new Vector2(120, 60), 50f, TemplateKit.Shadow).Bold = true;
+        gold.SceneObject.Find<Text>("Text")!.RectTransform.Stretch(250, 6, 20, 6);
+        var video = TemplateKit.GoldButton(box, "btnSpinByWatchVideo", "Free spin", new Vector2(0, -400), new Vector2(460, 124));
+        TemplateKit.Picture(video.SceneObject, "icon", ArtNames.IconVideo, new Vector2(-160, 0), new Vector2(80, 80));
+        video.SceneObject.Find<Text>("Text")!.RectTransform.Stretch(110, 6, 20, 6);
+        Label(box, "txtInfo", "One free spin a day for a video", new Vector2(0, -510), new Vector2(760, 50), 32f, TemplateKit.Cream);
+        return root;
     }
 
     private static Text Label(SceneObject parent, string name, string value, Vector2 at, Vector2 size, float fontSize, Color32 color)

@@ -16,7 +16,6 @@ internal static class PlaceholderPopups
         Add(Defines.PrefabName.setting, "Settings", "b:btnMusic|Music", "i:btnMusic/Icon", "b:btnSound|Sound", "i:btnSound/Icon", "b:btnHome|Home", "b:btnRanking|Ranking", "b:btnFbInvite|Invite", "b:btnFbLogin|Log in", "b:btnFbLogout|Log out");
         Add(Defines.PrefabName.shopTheme, "Witches", Witches());
         Add(Defines.PrefabName.achievement, "Achievements", Achievements());
-        Add(Defines.PrefabName.turnTable, "Spin wheel", "o:table/scroller", "b:btnSpinByGold|Spin for gold", "b:btnSpinByWatchVideo|Spin for a video");
     }
 
     private static string[] Witches()

@@ -445,7 +445,13 @@ public sealed class MapManaagerScr : Behaviour
 
     public void OnBtnTaskClick() => Coming("Achievements", "Achievements are coming soon.");
 
-    public void OnBtnTurnTableClick() => Coming("Spin wheel", "The spin wheel is coming soon.");
+    public void OnBtnTurnTableClick()
+    {
+        if (!isChangingScene && !HasPopup())
+        {
+            Meta.TurnTableScr.ShowTurnTable(canvasPopup?.Transform, _ => RefreshGold(), RefreshGold);
+        }
+    }
 
     /// <summary>A video pays gold once it has run to the end; without a video the player is told to try later.</summary>
     public void OnbtnRewardAds___Click()

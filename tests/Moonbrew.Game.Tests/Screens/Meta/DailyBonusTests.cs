@@ -33,16 +33,6 @@ public sealed class DailyBonusTests : IDisposable
         map.Host.RunSeconds(0.3f);
     }
 
-    private static void CloseAll(HeadlessMap map)
-    {
-        foreach (var p in map.Host.World.FindAll<PopupScr>().Where(p => !p.IsDestroyed).ToList())
-        {
-            p.Close();
-        }
-
-        map.Host.RunSeconds(0.7f);
-    }
-
     [Fact]
     public void A_new_player_takes_day_one_and_the_next_day_day_two_each_once()
     {
@@ -57,7 +47,7 @@ public sealed class DailyBonusTests : IDisposable
         Assert.Equal("ULLLLLL", States(popup));
         Assert.Equal("x15", popup.SceneObject.Find<Text>("Box/day1/unlocked/txtValue")!.Value);
         Assert.Single(map.Host.World.FindAll<FxGetRewardListScr>());
-        CloseAll(map);
+        MetaScreenKit.CloseAll(map);
         Assert.Equal((gold + 15).ToStringMoney(), map.Map.txtGold!.Value);
 
         map.Enter();
@@ -77,7 +67,7 @@ public sealed class DailyBonusTests : IDisposable
     {
         var map = HeadlessMap.Open(store);
         Take(map, Popup(map)!, 1);
-        CloseAll(map);
+        MetaScreenKit.CloseAll(map);
         var gold = store.GetInt("___gold");
 
         foreach (var back in new[] { -1, -30, -400 })
@@ -106,7 +96,7 @@ public sealed class DailyBonusTests : IDisposable
         Assert.Equal((1, 1, 1), (store.GetInt("___booster_hammer"), store.GetInt("___booster_cross"), store.GetInt("___booster_rubik")));
         Assert.Equal((2, 1), (store.GetInt("___currentDailyRewardMilestone"), store.GetInt("___currentDailyRewardDay")));
 
-        CloseAll(map);
+        MetaScreenKit.CloseAll(map);
         now = now.AddDays(1);
         map.Enter();
         popup = Popup(map)!;
