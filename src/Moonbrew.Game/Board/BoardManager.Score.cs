@@ -295,6 +295,12 @@ public sealed partial class BoardManager
         }
 
         totalMagicChargeWaitForProcess = 0;
+        if (needed > 0)
+        {
+            // Each charge that turns a tile into a rubik counts for the magic achievement.
+            Player.UserData.me.AddTotalMagicUsed(needed);
+        }
+
         if (needed == 0)
         {
             ChangeToReadyState();

@@ -271,7 +271,7 @@ public sealed class MapTests : IDisposable
     public static TheoryData<string, string> HeaderButtons => new()
     {
         { "btnShopTheme", "The witch screen is coming soon." },
-        { "btnTask", "Achievements are coming soon." },
+        { "btnTask", "Achievements" },
         { "btnTurnTable", "Spin wheel" },
         { "btnRewardAds", MapManaagerScr.NoVideoMessage },
     };

@@ -39,7 +39,13 @@ internal static class MapHeader
 
         RoundButton(canvas, "btnSetting", ArtNames.IconSettings, new Vector2(1f, 1f), new Vector2(-84f, -270f));
         RoundButton(canvas, "btnShopTheme", ArtNames.IconWitchHat, new Vector2(1f, 1f), new Vector2(-84f, -400f));
-        RoundButton(canvas, "btnTask", ArtNames.IconTrophy, new Vector2(1f, 1f), new Vector2(-84f, -530f));
+        var task = RoundButton(canvas, "btnTask", ArtNames.IconTrophy, new Vector2(1f, 1f), new Vector2(-84f, -530f));
+
+        // Shown while an achievement can be claimed.
+        var badge = TemplateKit.Ui("badge", task.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(44f, 44f));
+        TemplateKit.AddImage(badge, Color32.White, ArtNames.CountBubble).RaycastTarget = false;
+        TemplateKit.TextChild(badge, "Text", "!", 32f, TemplateKit.Cream, bold: true);
+        badge.SetActive(false);
     }
 
     /// <summary>A dark well with an icon on its left and a bold number, for the header's gold and stars.</summary>

@@ -17,6 +17,7 @@ internal static partial class MetaPopupTemplates
     {
         Add(Defines.PrefabName.dailyBonus, BuildDailyBonus);
         Add(Defines.PrefabName.turnTable, BuildTurnTable);
+        Add(Defines.PrefabName.achievement, BuildAchievement);
     }
 
     private static void Add(string name, Func<SceneObject> build) => GameContent.Template(Defines.PrefabPath.popup + name, build);

@@ -15,7 +15,6 @@ internal static class PlaceholderPopups
         Add(Defines.PrefabName.shop, "Shop", "t:txtInfo|Coming soon");
         Add(Defines.PrefabName.setting, "Settings", "b:btnMusic|Music", "i:btnMusic/Icon", "b:btnSound|Sound", "i:btnSound/Icon", "b:btnHome|Home", "b:btnRanking|Ranking", "b:btnFbInvite|Invite", "b:btnFbLogin|Log in", "b:btnFbLogout|Log out");
         Add(Defines.PrefabName.shopTheme, "Witches", Witches());
-        Add(Defines.PrefabName.achievement, "Achievements", Achievements());
     }
 
     private static string[] Witches()
@@ -25,24 +24,6 @@ internal static class PlaceholderPopups
         {
             list.Add($"i:boxWitch{w}/bgBorder");
             list.Add($"i:boxWitch{w}/stick");
-        }
-
-        return list.ToArray();
-    }
-
-    private static string[] Achievements()
-    {
-        var list = new List<string>();
-        for (var a = 1; a <= 4; a++)
-        {
-            var item = $"scroll/grid/achi{a}";
-            list.Add($"i:{item}/top/iconReward");
-            list.Add($"t:{item}/top/iconReward/txtReward|0");
-            list.Add($"t:{item}/bottom/txtRequire|");
-            list.Add($"b:{item}/bottom/btnGet|Get");
-            list.Add($"s:{item}/bottom/Slider");
-            list.Add($"t:{item}/bottom/Slider/txtValue|0");
-            list.Add($"i:{item}/bottom/iconStick");
         }
 
         return list.ToArray();

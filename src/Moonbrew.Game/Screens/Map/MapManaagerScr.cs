@@ -125,6 +125,7 @@ public sealed class MapManaagerScr : Behaviour
         InitNode();
         StartRoutine(CountdownRoutine());
         ProcessDailyBonus();
+        RefreshTaskBadge();
         TellWhenProgressCannotBeSaved();
     }
 
@@ -443,7 +444,20 @@ public sealed class MapManaagerScr : Behaviour
 
     public void OnBtnShopThemeClick() => Coming("Witches", "The witch screen is coming soon.");
 
-    public void OnBtnTaskClick() => Coming("Achievements", "Achievements are coming soon.");
+    public void OnBtnTaskClick()
+    {
+        if (!isChangingScene && !HasPopup())
+        {
+            Meta.AchievementScr.ShowAchievement(canvasPopup?.Transform, () =>
+            {
+                RefreshGold();
+                RefreshTaskBadge();
+            });
+        }
+    }
+
+    /// <summary>The task button's badge shows while an achievement can be claimed.</summary>
+    public void RefreshTaskBadge() => UiObject("canvasUI/btnTask/badge")?.SetActive(Meta.AchievementScr.HasClaimable());
 
     public void OnBtnTurnTableClick()
     {
