@@ -61,6 +61,7 @@ internal sealed class GameWindow : IDisposable
         atlas = new SpriteAtlas();
         var first = StartupScene.Prepare(options.Scene);
         atlas.BakeAll();
+        StartupTimeline.Mark("atlas baked");
         painter = new DrawListPainter(atlas, new TextPainter(fonts));
         UpdateWindowSize();
         host.Scenes.LoadScene(first);
@@ -91,6 +92,7 @@ internal sealed class GameWindow : IDisposable
 
         // The loop paces itself (see Pace), so raylib must not wait on its own.
         Raylib.SetTargetFPS(0);
+        StartupTimeline.Mark("window open");
         return new GameWindow(options);
     }
 
@@ -159,6 +161,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             Raylib.EndDrawing();
+            StartupTimeline.AfterFrame(host);
             Sample();
             if (options.Frames is { } limit && frame >= limit)
             {

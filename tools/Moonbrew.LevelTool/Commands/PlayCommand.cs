@@ -145,6 +145,8 @@ public sealed class PlayCommand : Command
             }
 
             var game = HeadlessBoard.Open(level, seed, number, failOnError: false, startBoosters: startBoosters);
+            // A simulation: nothing looks at the frames, so they write no paint list (the outcome is the same).
+            game.Host.PaintEnabled = false;
             game.BuyMovesWhenOutOfMoves = buyMoves;
             if (game.LevelError is not null)
             {

@@ -12,6 +12,8 @@ public static class LevelRun
     public static RunResult Play(LevelLoadResult level, int levelNumber, int seed, SimulationPolicy policy)
     {
         var game = HeadlessBoard.Open(level, seed, levelNumber, failOnError: false);
+        // A simulation: nothing looks at the frames, so they write no paint list (the outcome is the same).
+        game.Host.PaintEnabled = false;
         if (game.LevelError is not null)
         {
             return new RunResult(levelNumber, policy, seed, false, 0, 0, 0, 0, 0, "unplayable");
