@@ -1,0 +1,931 @@
+#!/usr/bin/env python3
+"""Writes the sources of levels 41-200 (N.txt beside this file) from the hand-set table below.
+
+Each level is a picture (a board shape drawn in SHAPES), layers of cells placed on it by
+symmetric patterns, its goals, its moves and its colours. Columns that a shape breaks into
+pieces are joined by teleports, so tiles fall through the gaps. Run it, then build:
+
+    python3 tools/levels-src/generate.py
+    dotnet run --project tools/Moonbrew.LevelTool -- build tools/levels-src --out src/Moonbrew.Game/Data/Levels
+"""
+import os
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+
+# '#' a cell, '-' no cell; top row first; 9 columns.
+SHAPES = {
+    "full": ["#########"] * 9,
+    "cut": ["-#######-"] + ["#########"] * 7 + ["-#######-"],
+    "heart": [
+        "-##---##-",
+        "####-####",
+        "#########",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+        "---###---",
+        "----#----",
+    ],
+    "moon": [
+        "---####--",
+        "-####----",
+        "####-----",
+        "###------",
+        "###------",
+        "###------",
+        "####-----",
+        "-####----",
+        "---####--",
+    ],
+    "fullmoon": [
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+    ],
+    "crescent": [
+        "--#####--",
+        "-###--##-",
+        "###----#-",
+        "###------",
+        "###------",
+        "###------",
+        "###----#-",
+        "-###--##-",
+        "--#####--",
+    ],
+    "cauldron": [
+        "#########",
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+        "-#-----#-",
+    ],
+    "arch": [
+        "-#######-",
+        "#########",
+        "#########",
+        "###---###",
+        "###---###",
+        "###---###",
+        "###---###",
+        "###---###",
+        "###---###",
+    ],
+    "diamond": [
+        "----#----",
+        "---###---",
+        "--#####--",
+        "-#######-",
+        "#########",
+        "-#######-",
+        "--#####--",
+        "---###---",
+        "----#----",
+    ],
+    "ring": [
+        "#########",
+        "#########",
+        "##-----##",
+        "##-----##",
+        "##-----##",
+        "##-----##",
+        "##-----##",
+        "#########",
+        "#########",
+    ],
+    "donut": [
+        "--#####--",
+        "-#######-",
+        "###---###",
+        "###---###",
+        "###---###",
+        "-#######-",
+        "--#####--",
+        "---------",
+        "---------",
+    ],
+    "hourglass": [
+        "#########",
+        "-#######-",
+        "--#####--",
+        "---###---",
+        "---###---",
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+    ],
+    "plus": [
+        "---###---",
+        "---###---",
+        "---###---",
+        "#########",
+        "#########",
+        "#########",
+        "---###---",
+        "---###---",
+        "---###---",
+    ],
+    "star": [
+        "----#----",
+        "---###---",
+        "#########",
+        "-#######-",
+        "--#####--",
+        "-#######-",
+        "-##-#-##-",
+        "##-----##",
+        "#-------#",
+    ],
+    "house": [
+        "----#----",
+        "---###---",
+        "--#####--",
+        "-#######-",
+        "#########",
+        "-#######-",
+        "-#######-",
+        "-#######-",
+        "-#######-",
+    ],
+    "tree": [
+        "----#----",
+        "---###---",
+        "--#####--",
+        "-#######-",
+        "--#####--",
+        "-#######-",
+        "#########",
+        "---###---",
+        "---###---",
+    ],
+    "mushroom": [
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+        "--#####--",
+        "---###---",
+        "---###---",
+        "--#####--",
+    ],
+    "bowtie": [
+        "##-----##",
+        "###---###",
+        "####-####",
+        "#########",
+        "#########",
+        "#########",
+        "####-####",
+        "###---###",
+        "##-----##",
+    ],
+    "cathead": [
+        "#-------#",
+        "##-----##",
+        "###---###",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+    ],
+    "bottle": [
+        "---###---",
+        "---###---",
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "-#######-",
+    ],
+    "butterfly": [
+        "###---###",
+        "####-####",
+        "#########",
+        "-#######-",
+        "---###---",
+        "-#######-",
+        "#########",
+        "####-####",
+        "###---###",
+    ],
+    "window": [
+        "#########",
+        "#########",
+        "##-###-##",
+        "#########",
+        "#########",
+        "#########",
+        "##-###-##",
+        "#########",
+        "#########",
+    ],
+    "stairs": [
+        "#####----",
+        "#####----",
+        "#######--",
+        "#######--",
+        "#########",
+        "#########",
+        "--#######",
+        "--#######",
+        "----#####",
+    ],
+    "tower": [
+        "#-#-#-#-#",
+        "#########",
+        "#########",
+        "-#######-",
+        "-#######-",
+        "-#######-",
+        "-#######-",
+        "#########",
+        "#########",
+    ],
+    "wide8": ["#########"] * 8,
+    "split": [
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "---------",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+    ],
+    "twin": [
+        "####-####",
+        "####-####",
+        "####-####",
+        "####-####",
+        "####-####",
+        "####-####",
+        "####-####",
+        "####-####",
+        "####-####",
+    ],
+    "eyes": [
+        "#########",
+        "#########",
+        "#--###--#",
+        "#--###--#",
+        "#########",
+        "#########",
+        "#########",
+        "##-----##",
+        "#########",
+    ],
+}
+
+CENTER = 4
+
+
+def cells(shape):
+    rows = SHAPES[shape]
+    return {(r, c) for r in range(len(rows)) for c in range(9) if rows[r][c] == "#"}
+
+
+def mirror(points):
+    out = set()
+    for r, c in points:
+        out.add((r, c))
+        out.add((r, 8 - c))
+    return out
+
+
+# Patterns: sets of (row from top, column), cut to the shape afterwards.
+def pat(name, *args):
+    allp = {(r, c) for r in range(9) for c in range(9)}
+    if name == "ring":
+        return {(r, c) for r, c in allp if max(abs(r - CENTER), abs(c - CENTER)) in args}
+    if name == "diamond":
+        return {(r, c) for r, c in allp if abs(r - CENTER) + abs(c - CENTER) in args}
+    if name == "center":
+        return {(r, c) for r, c in allp if abs(r - CENTER) + abs(c - CENTER) <= args[0]}
+    if name == "box":  # rows r0..r1, columns c0..c1
+        r0, r1, c0, c1 = args
+        return {(r, c) for r in range(r0, r1 + 1) for c in range(c0, c1 + 1)}
+    if name == "rows":
+        return {(r, c) for r, c in allp if r in args}
+    if name == "cols":
+        return {(r, c) for r, c in allp if c in args}
+    if name == "diag":
+        return {(r, c) for r, c in allp if r == c or r + c == 8}
+    if name == "x":  # the two diagonals inside rows/cols lo..hi
+        lo, hi = args
+        return {(r, c) for r, c in pat("diag") if lo <= r <= hi and lo <= c <= hi}
+    if name == "checker":
+        lo, hi = args
+        return {(r, c) for r in range(lo, hi + 1) for c in range(lo, hi + 1) if (r + c) % 2 == 0}
+    if name == "at":  # explicit cells, mirrored left to right
+        return mirror({(args[i], args[i + 1]) for i in range(0, len(args), 2)})
+    if name == "only":  # explicit cells, as given
+        return {(args[i], args[i + 1]) for i in range(0, len(args), 2)}
+    if name == "edge":
+        return "edge"
+    if name == "inner":
+        return "inner"
+    if name == "top":
+        return ("top", args[0])
+    if name == "bottom":
+        return ("bottom", args[0])
+    raise ValueError(name)
+
+
+def resolve(p, used):
+    if p == "edge" or p == "inner":
+        edge = {(r, c) for r, c in used
+                if any((r + dr, c + dc) not in used for dr, dc in ((1, 0), (-1, 0), (0, 1), (0, -1)))}
+        return edge if p == "edge" else used - edge
+    if isinstance(p, tuple):
+        kind, n = p
+        rows = sorted({r for r, _ in used})
+        pick = rows[:n] if kind == "top" else rows[-n:]
+        return {(r, c) for r, c in used if r in pick}
+    return p & used
+
+
+UNDER = {"i", "I"}
+OVER = {"o", "O", "<", ">", "{", "}"}
+BOOST = {"h", "v", "*", "r", "X"}
+TILES = {".", "1", "2", "3", "4", "5", "6"}
+
+
+class Level:
+    def __init__(self, n, text, shape, moves, colours=5, stars=None):
+        self.n, self.text, self.shape, self.moves = n, text, shape, moves
+        self.colours = colours
+        self.used = cells(shape)
+        self.kind = {p: "." for p in self.used}
+        self.marks = {p: "" for p in self.used}
+        self.goals = []
+        self.trays = []
+        self.stars = stars
+        self.extra_boards = None
+
+    def put(self, pattern, token):
+        """A kind (R, H, ?3, F2 …) or marks (i, o, <, h, +3 …) on every cell of the pattern."""
+        for p in sorted(resolve(pattern, self.used)):
+            self.set(p, token)
+        return self
+
+    def set(self, p, token):
+        if p not in self.used:
+            return
+        kind, marks = self.kind[p], self.marks[p]
+        if token[0] in "iIoO<>{}hv*rX_|@+":
+            tile = kind in TILES
+            if token[0] in UNDER | OVER | BOOST | {"+"} and not tile:
+                return
+            for group in (UNDER, OVER, BOOST):
+                if token[0] in group and any(m in group for m in marks):
+                    return
+            if token[0] in marks:
+                return
+            self.marks[p] = marks + token
+        else:
+            self.kind[p] = token
+            keep = "_|@" if token not in TILES else "_|@iI"
+            self.marks[p] = "".join(m for m in marks if m in keep)
+
+    def tray(self, r, c):
+        """A tray whose top-left cake is at row r, column c (top row first)."""
+        for (dr, dc, k) in ((0, 0, "Ttl3"), (0, 1, "Ttr3"), (1, 0, "Tbl3"), (1, 1, "Tbr3")):
+            self.kind[(r + dr, c + dc)] = k
+            self.marks[(r + dr, c + dc)] = ""
+        self.trays.append((r, c))
+        return self
+
+    def goal(self, what, count=None):
+        self.goals.append((what, count))
+        return self
+
+    def count(self, test):
+        return sum(1 for p in self.used if test(self.kind[p], self.marks[p]))
+
+    def goal_lines(self):
+        out = []
+        for what, n in self.goals:
+            if what == "ice":
+                n = n or self.count(lambda k, m: "i" in m or "I" in m)
+                out.append(f"goal bgot=ice1 {n}")
+            elif what == "ice2":
+                n = n or self.count(lambda k, m: "I" in m)
+                out.append(f"goal bgot=ice2 {n}")
+            elif what == "frost":
+                n = n or self.count(lambda k, m: "o" in m or "O" in m)
+                out.append(f"goal tot=ice1 {n}")
+            elif what == "chainL":
+                n = n or self.count(lambda k, m: "<" in m or "{" in m)
+                out.append(f"goal tot=chainLeft {n}")
+            elif what == "chainR":
+                n = n or self.count(lambda k, m: ">" in m or "}" in m)
+                out.append(f"goal tot=chainRight {n}")
+            elif what == "rock":
+                n = n or self.count(lambda k, m: k == "R")
+                out.append(f"goal t=rock {n}")
+            elif what == "heart":
+                out.append(f"goal t=heart1 {n}")
+            elif what == "catB":
+                out.append(f"goal t=catBlack {n}")
+            elif what == "catW":
+                out.append(f"goal t=catWhite {n}")
+            elif what == "ball":
+                n = n or sum(int(k[1]) for k in self.kind.values() if k.startswith("B"))
+                out.append(f"goal t=whiteBottleBall {n}")
+            elif what == "slime":
+                out.append(f"goal t=spread1 {n}")
+            elif what == "flower":
+                n = n or self.count(lambda k, m: k.startswith("F"))
+                out.append(f"goal t=flowerStand1 {n}")
+            elif what == "tray":
+                out.append(f"goal t=trayCakeBottomLeft2 {len(self.trays)}")
+            else:  # a colour 1..6
+                out.append(f"goal t=type0{what} {n}")
+        return out
+
+    def render(self):
+        for (r, c), k in self.kind.items():
+            if k == "G":  # a ghost's own column stays open above it
+                for r2 in range(r + 1):
+                    if (r2, c) in self.used:
+                        self.marks[(r2, c)] = self.marks[(r2, c)].replace("_", "")
+                for r2 in range(max(0, r - 5), r - 1):  # and walls line its lane
+                    for wall in ((r2, c - 1), (r2, c)):
+                        if wall in self.used and "|" not in self.marks[wall]:
+                            self.marks[wall] += "|"
+        rows = sorted({r for r, _ in self.used})
+        top, bottom = rows[0], rows[-1]
+        height = bottom - top + 1
+        cols = sorted({c for _, c in self.used})
+        left, right = cols[0], cols[-1]
+        width = right - left + 1
+        tele = []
+        for c in range(left, right + 1):
+            col = [r for r in range(top, bottom + 1) if (r, c) in self.used]
+            for a, b in zip(col, col[1:]):
+                if b != a + 1:
+                    tele.append(f"teleport 1 {bottom - a} {c - left} -> 1 {bottom - b} {c - left}")
+        grid = []
+        for r in range(top, bottom + 1):
+            line = []
+            for c in range(left, right + 1):
+                p = (r, c)
+                line.append(self.kind[p] + self.marks[p] if p in self.used else "x")
+            grid.append(line)
+        w = max(len(t) for line in grid for t in line) + 1
+        text = [f"// Level {self.n}: {self.text}", f"move {self.moves}"]
+        s = self.stars or star_scores(self.n)
+        text.append(f"stars {s[0]} {s[1]} {s[2]}")
+        text.append("magic 40 2")
+        text += self.goal_lines()
+        text.append("")
+        text += tele
+        if tele:
+            text.append("")
+        text.append("board")
+        text.append(f"at {8 - bottom} {left}")
+        text.append("colours " + " ".join(str(i) for i in range(1, self.colours + 1)))
+        text.append("spawn top")
+        for (r, c) in self.trays:
+            br = bottom - r
+            cc = c - left
+            text.append(f"tray {br - 1} {cc} {br - 1} {cc + 1} {br} {cc} {br} {cc + 1}")
+        text.append("rows")
+        for line in grid:
+            text.append(" ".join(t.ljust(w) for t in line).rstrip())
+        return "\n".join(text) + "\n"
+
+
+def star_scores(n):
+    base = 4000 + (n - 40) * 25
+    return (base, base * 7 // 4, base * 5 // 2)
+
+
+LEVELS = []
+
+
+def L(n, text, shape, moves, colours=5):
+    lv = Level(n, text, shape, moves, colours)
+    LEVELS.append(lv)
+    return lv
+
+
+def define():
+    # Region 3 (41-60): split pictures -- moons, rings and arches whose columns break, with
+    # teleports carrying the tiles over the gaps.
+    L(41, "a crescent moon: tiles fall through the gap of its horns by teleport.", "crescent", 24) \
+        .put(pat("at", 0, 3, 8, 3), "i").goal("ice").goal(2, 20)
+    L(42, "a ring of ice around a hollow board; the tiles jump over the hole.", "ring", 25) \
+        .put(pat("ring", 3), "i").goal("ice")
+    L(43, "an arch with hearts riding down its two legs.", "arch", 26) \
+        .put(pat("at", 0, 2), "H").goal("heart", 6).goal(4, 18)
+    L(44, "a doughnut moon with rocks on its rim.", "donut", 24) \
+        .put(pat("at", 2, 1, 4, 1, 0, 4), "R").goal("rock").goal(1, 16)
+    L(45, "the split sky: two halves of a board over an empty band, chains on the lower half.", "split", 25) \
+        .put(pat("at", 6, 1, 6, 3, 7, 2, 6, 4), "<").goal("chainL").goal(5, 18)
+    L(46, "a ring of slime: keep the hollow ring clean while it creeps.", "ring", 26) \
+        .put(pat("only", 0, 0, 0, 8, 8, 0, 8, 8), "S").goal("slime", 8)
+    L(47, "a crescent of flower pots along the moon's inner edge.", "crescent", 26) \
+        .put(pat("only", 2, 2, 4, 2, 6, 2, 1, 3, 7, 3), "F2").goal("flower")
+    L(48, "the two-eyed owl: ice over tiles around its eyes.", "eyes", 24) \
+        .put(pat("at", 1, 1, 1, 2, 4, 1, 4, 2), "o").goal("frost").goal(3, 18)
+    L(49, "a window of four panes with bottles in its frame.", "window", 25) \
+        .put(pat("only", 2, 4, 6, 4, 4, 2, 4, 6), "B3").goal("ball")
+    L(50, "the moon's gate: a hard arch of thick ice and double chains.", "arch", 22) \
+        .put(pat("rows", 1), "I").put(pat("at", 3, 1, 5, 1, 7, 1), "{").goal("ice").goal("chainL")
+    L(51, "a full moon to rest on: one colour, plenty of room.", "fullmoon", 24) \
+        .goal(3, 24)
+    L(52, "question marks around the ring's hole.", "ring", 24) \
+        .put(pat("only", 2, 1, 2, 7, 6, 1, 6, 7, 1, 4, 7, 4), "?2").goal(2, 26)
+    L(53, "cats climb down the legs of the arch.", "arch", 28) \
+        .put(pat("only", 1, 1, 1, 7), "C").put(pat("bottom", 1), "@").goal("catB", 2)
+    L(54, "countdowns on the rim of the doughnut.", "donut", 24) \
+        .put(pat("only", 1, 2), "!1d14").put(pat("only", 1, 6), "!4d14").put(pat("ring", 1), "i") \
+        .goal("ice").goal(1, 14)
+    L(55, "a split board with hearts falling past rocks on the lower half.", "split", 26) \
+        .put(pat("only", 0, 1, 0, 7), "H").put(pat("only", 5, 1, 5, 4, 5, 7), "R").goal("heart", 4).goal("rock")
+    L(56, "an hourglass: ice trickles through its narrow waist.", "hourglass", 25) \
+        .put(pat("cols", 3, 4, 5), "i").goal("ice")
+    L(57, "the crescent's horns hold candy machines that throw purple moons.", "crescent", 26) \
+        .put(pat("only", 1, 2, 7, 2), "M61").goal(6, 14)
+    L(58, "a doughnut glazed with ice over its tiles and a tray in the middle of the gap below.", "donut", 22) \
+        .put(pat("ring", 2), "o").goal("frost").goal(5, 14)
+    L(59, "butterflies in the window's panes fly to the chains in its frame.", "window", 24) \
+        .put(pat("only", 1, 1, 1, 7, 7, 1, 7, 7), "f3").put(pat("rows", 4), ">").goal("chainR").goal(3, 16)
+    L(60, "boss of the moon garden: a crescent of thick ice, rocks and hearts behind chains.", "crescent", 30, 6) \
+        .put(pat("cols", 0, 1), "I").put(pat("only", 0, 4, 8, 4), "R").put(pat("only", 4, 1), "HH") \
+        .put(pat("only", 1, 5, 7, 5, 0, 6, 8, 6), "<") \
+        .goal("ice").goal("rock").goal("heart", 4).goal("chainL")
+
+    # Region 4 (61-80): frozen ground -- thick ice over tiles above thick ice under them, two
+    # layers on one cell.
+    L(61, "frozen ground: a band of cells with ice both over and under the tile.", "full", 26) \
+        .put(pat("rows", 4), "o").put(pat("rows", 4), "i").goal("frost").goal("ice")
+    L(62, "a frozen heart: ice over and under in its middle.", "heart", 26) \
+        .put(pat("center", 1), "o").put(pat("center", 2), "i").goal("frost").goal("ice")
+    L(63, "a snowflake of double ice over tiles.", "full", 25) \
+        .put(pat("x", 2, 6), "O").put(pat("only", 4, 1, 4, 7, 1, 4, 7, 4), "o").goal("frost")
+    L(64, "a frozen house: thick ice under its rooms, rocks for chimneys.", "house", 26) \
+        .put(pat("box", 5, 8, 2, 6), "I").put(pat("only", 3, 2, 3, 6), "R").goal("ice").goal("rock")
+    L(65, "an ice cross with hearts at its arms.", "plus", 24) \
+        .put(pat("rows", 4), "i").put(pat("cols", 4), "i").put(pat("only", 3, 0, 3, 8), "H") \
+        .goal("ice").goal("heart", 5)
+    L(66, "a tree hung with frozen baubles.", "tree", 26) \
+        .put(pat("only", 2, 3, 2, 5, 3, 2, 3, 6, 5, 3, 5, 5, 6, 1, 6, 7), "O").goal("frost").goal(2, 16)
+    L(67, "ice over tiles on a chequered floor.", "full", 24) \
+        .put(pat("checker", 3, 5), "o").put(pat("checker", 2, 6), "i").goal("frost").goal("ice")
+    L(68, "a frozen pond with a cat to bring across it.", "fullmoon", 28) \
+        .put(pat("center", 2), "i").put(pat("only", 1, 4), "W").put(pat("bottom", 1), "@") \
+        .goal("catW", 2).goal("ice")
+    L(69, "bottles frozen in a frame of ice.", "cut", 25) \
+        .put(pat("only", 3, 2, 3, 6, 5, 2, 5, 6), "B3").put(pat("ring", 2), "o").goal("ball").goal("frost")
+    L(70, "the frost wall: rows of double ice over tiles, thick ice under.", "full", 26) \
+        .put(pat("rows", 3, 5), "O").put(pat("rows", 4), "I").goal("frost").goal("ice")
+    L(71, "a mushroom to thaw out: one colour to collect.", "mushroom", 24) \
+        .put(pat("rows", 2), "i").goal("ice").goal(1, 18)
+    L(72, "a diamond of ice with countdowns at its corners.", "diamond", 24) \
+        .put(pat("diamond", 2), "o").put(pat("only", 4, 1), "!2d15").put(pat("only", 4, 7), "!3d15") \
+        .goal("frost").goal(2, 16)
+    L(73, "a frozen star with chains on its points.", "star", 26) \
+        .put(pat("center", 1), "I").put(pat("only", 2, 0, 2, 8, 0, 4, 8, 0, 8, 8), "<").goal("ice").goal("chainL")
+    L(74, "hourglass of frost: ice over tiles fills its waist.", "hourglass", 25) \
+        .put(pat("box", 3, 5, 3, 5), "O").goal("frost").goal(5, 16)
+    L(75, "a frozen pot of flowers.", "cauldron", 26) \
+        .put(pat("only", 3, 2, 3, 6, 5, 4), "F3").put(pat("rows", 4), "i").goal("flower").goal("ice")
+    L(76, "slime creeps over frozen ground.", "full", 26) \
+        .put(pat("only", 0, 4), "S").put(pat("rows", 6, 7), "i").goal("slime", 6).goal("ice")
+    L(77, "butterflies thaw a bow-tie of ice over tiles.", "bowtie", 22) \
+        .put(pat("only", 4, 0, 4, 8), "f1").put(pat("ring", 1, 2), "o").goal("frost")
+    L(78, "a tray on a frozen square.", "full", 24) \
+        .tray(3, 3).put(pat("rows", 1, 7), "i").goal("tray").goal("ice")
+    L(79, "question marks on frozen ground.", "cut", 24) \
+        .put(pat("only", 2, 2, 2, 6, 6, 2, 6, 6, 4, 4), "?5").put(pat("rows", 3, 5), "o").goal("frost").goal(5, 20)
+    L(80, "boss of the frozen ground: an iced cauldron with double ice, thick ice, hearts and rocks.", "cauldron", 32, 6) \
+        .put(pat("rows", 2, 3), "O").put(pat("rows", 4, 5), "I").put(pat("only", 6, 2, 6, 6), "R") \
+        .put(pat("only", 0, 0, 0, 8), "HH").goal("frost").goal("ice").goal("rock").goal("heart", 4)
+
+    # Region 5 (81-100): frozen boosters -- rockets and bombs standing on the board, locked under
+    # ice or chains until a match beside them frees them.
+    L(81, "frozen rockets: free a rocket from its ice and it sweeps the row.", "full", 24) \
+        .put(pat("only", 4, 1, 4, 7), "h").put(pat("only", 4, 1, 4, 7), "o").put(pat("rows", 2, 6), "i") \
+        .goal("ice").goal("frost")
+    L(82, "a heart with bombs locked in chains at its lobes.", "heart", 25) \
+        .put(pat("only", 2, 2, 2, 6), "*").put(pat("only", 2, 2, 2, 6), "<").put(pat("rows", 5, 6), "i") \
+        .goal("ice").goal("chainL")
+    L(83, "frozen column rockets over rocks.", "cut", 24) \
+        .put(pat("only", 1, 2, 1, 6), "v").put(pat("only", 1, 2, 1, 6), "O").put(pat("only", 6, 2, 6, 6, 7, 4), "R") \
+        .goal("rock").goal(4, 18)
+    L(84, "a rubik asleep in the middle of a frozen diamond.", "diamond", 24) \
+        .put(pat("only", 4, 4), "r").put(pat("center", 1), "o").put(pat("diamond", 3), "i").goal("frost").goal("ice")
+    L(85, "a house with rockets in its windows and hearts in the attic.", "house", 26) \
+        .put(pat("only", 6, 2, 6, 6), "h").put(pat("only", 6, 2, 6, 6), "o").put(pat("only", 2, 4), "HH") \
+        .goal("heart", 4).goal("frost").goal(3, 16)
+    L(86, "bombs frozen in thick ice beside flower pots.", "full", 25) \
+        .put(pat("only", 3, 2, 3, 6), "*").put(pat("only", 3, 2, 3, 6), "O").put(pat("only", 5, 3, 5, 5, 6, 4), "F2") \
+        .goal("flower").goal("frost")
+    L(87, "a star of crosses, each under ice.", "star", 25) \
+        .put(pat("only", 2, 1, 2, 7, 4, 4), "X").put(pat("only", 2, 1, 2, 7, 4, 4), "o").put(pat("rows", 3), "i") \
+        .goal("ice").goal("frost")
+    L(88, "a tray between two chained rockets.", "cut", 22) \
+        .tray(3, 3).put(pat("only", 4, 1, 4, 7), "h").put(pat("only", 4, 1, 4, 7), ">").goal("tray").goal("chainR")
+    L(89, "bottles in a bottle, with a bomb locked in its neck.", "bottle", 24) \
+        .put(pat("only", 5, 2, 5, 6, 7, 4), "B3").put(pat("only", 1, 4), "*").put(pat("only", 1, 4), "o") \
+        .goal("ball").goal("frost")
+    L(90, "the ice vault: rockets and bombs locked in double chains among thick ice.", "window", 26) \
+        .put(pat("only", 4, 2, 4, 6), "h").put(pat("only", 4, 4), "*").put(pat("rows", 4), "{") \
+        .put(pat("rows", 1, 7), "I").goal("chainL").goal("ice")
+    L(91, "a gentle mushroom with one free bomb on its cap.", "mushroom", 24) \
+        .put(pat("only", 2, 4), "*").goal(5, 22)
+    L(92, "rockets frozen round the ring's hole.", "ring", 25) \
+        .put(pat("only", 1, 4, 7, 4), "h").put(pat("only", 4, 1, 4, 7), "v").put(pat("ring", 3), "o").goal("frost")
+    L(93, "cats pass between locked rockets.", "full", 28) \
+        .put(pat("only", 0, 2, 0, 6), "C").put(pat("only", 4, 2, 4, 6), "v").put(pat("only", 4, 2, 4, 6), "<") \
+        .put(pat("bottom", 1), "@").goal("catB", 2).goal("chainL")
+    L(94, "question marks and frozen bombs on a chequered floor.", "full", 24) \
+        .put(pat("only", 2, 2, 2, 6, 6, 2, 6, 6), "?4").put(pat("only", 4, 4), "*").put(pat("checker", 3, 5), "o") \
+        .goal("frost").goal(4, 22)
+    L(95, "slime creeps towards frozen rockets.", "cut", 26) \
+        .put(pat("only", 1, 4), "S").put(pat("only", 5, 1, 5, 7), "h").put(pat("only", 5, 1, 5, 7), "o") \
+        .put(pat("rows", 7), "i").goal("slime", 6).goal("ice")
+    L(96, "a cauldron with a chained rubik stirring it.", "cauldron", 24) \
+        .put(pat("only", 4, 4), "r").put(pat("only", 4, 4), "{").put(pat("at", 3, 2, 5, 2), "I").goal("ice").goal(6, 12) \
+        .put(pat("only", 2, 1, 2, 7), "M61")
+    L(97, "butterflies free the frozen crosses.", "bowtie", 22) \
+        .put(pat("only", 0, 0, 0, 8), "f2").put(pat("only", 4, 2, 4, 6), "X").put(pat("rows", 3, 4, 5), "o") \
+        .goal("frost")
+    L(98, "countdowns guard the frozen rockets.", "full", 24) \
+        .put(pat("only", 2, 2), "!1d14").put(pat("only", 2, 6), "!5d14").put(pat("only", 5, 4), "h") \
+        .put(pat("only", 5, 4), "O").put(pat("rows", 6), "i").goal("ice").goal(5, 16)
+    L(99, "ghosts climb past locked bombs.", "full", 26) \
+        .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 1, 4, 7), "*").put(pat("only", 4, 1, 4, 7), "o") \
+        .put(pat("only", 3, 2, 3, 6), "R").goal("rock").goal(3, 22)
+    L(100, "boss of the frozen boosters: a vault of chained bombs, iced rockets, thick ice and hearts.", "cut", 32, 6) \
+        .put(pat("only", 3, 1, 3, 7), "*").put(pat("only", 3, 1, 3, 7), "{").put(pat("only", 5, 2, 5, 6), "h") \
+        .put(pat("only", 5, 2, 5, 6), "O").put(pat("rows", 7, 8), "I").put(pat("only", 1, 4), "HH") \
+        .goal("chainL").goal("frost").goal("ice").goal("heart", 4)
+
+    # Region 6 (101-120): ghost lanes -- ghosts climbing lanes fenced by bars.
+    L(101, "ghost lanes: bars fence the lanes the ghosts climb.", "full", 24) \
+        .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 1, 4, 2, 4, 6, 4, 7), "_").goal(1, 20)
+    L(102, "a tower of ghosts, held back by bars under its battlements.", "tower", 25) \
+        .put(pat("only", 8, 4), "G").put(pat("rows", 1), "_").put(pat("rows", 5), "i").goal("ice")
+    L(103, "a ghost in each leg of the arch.", "arch", 26) \
+        .put(pat("only", 8, 1, 8, 7), "G").put(pat("only", 5, 0, 5, 1, 5, 2), "_").goal("rock", 4) \
+        .put(pat("only", 3, 1, 3, 7, 1, 3, 1, 5), "R")
+    L(104, "ghosts behind a fence, hearts above it.", "full", 26) \
+        .put(pat("only", 8, 1, 8, 4, 8, 7), "G").put(pat("rows", 5), "_").put(pat("only", 1, 2, 1, 6), "H") \
+        .goal("heart", 5)
+    L(105, "ghosts climb through ice.", "cut", 25) \
+        .put(pat("only", 8, 3, 8, 5), "G").put(pat("rows", 3, 4), "i").put(pat("only", 2, 3, 2, 5), "_").goal("ice")
+    L(106, "a ghost among flower pots.", "cauldron", 26) \
+        .put(pat("only", 7, 4), "G").put(pat("only", 3, 2, 3, 6, 3, 4), "F2").put(pat("rows", 2), "_").goal("flower")
+    L(107, "ghosts and cats meet on the way.", "full", 28) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 0, 1, 0, 7), "C").put(pat("only", 8, 0, 8, 1, 8, 2, 8, 6, 8, 7, 8, 8), "@") \
+        .put(pat("rows", 3), "_").goal("catB", 2)
+    L(108, "ghosts under chains.", "full", 25) \
+        .put(pat("only", 8, 2, 8, 6), "G").put(pat("rows", 4), "<").put(pat("rows", 2), "_").goal("chainL")
+    L(109, "bottles stand in the ghosts' way.", "bottle", 25) \
+        .put(pat("only", 8, 3, 8, 5), "G").put(pat("only", 4, 2, 4, 6, 2, 4), "B3").put(pat("rows", 3), "_").goal("ball")
+    L(110, "the haunted stair: ghosts climb the steps while countdowns tick.", "stairs", 24) \
+        .put(pat("only", 7, 2, 8, 5), "G").put(pat("only", 3, 1), "!2d14").put(pat("only", 5, 6), "!4d14") \
+        .put(pat("only", 2, 0, 2, 1, 2, 2, 2, 3, 2, 4), "_").put(pat("only", 4, 2, 4, 3, 4, 4, 4, 5, 4, 6), "i").goal("ice").goal(2, 18)
+    L(111, "one ghost, one fence, one colour.", "fullmoon", 24) \
+        .put(pat("only", 8, 4), "G").put(pat("rows", 2), "_").goal(4, 22)
+    L(112, "ghosts and question marks.", "full", 25) \
+        .put(pat("only", 8, 1, 8, 7), "G").put(pat("only", 3, 2, 3, 6, 5, 4), "?3").put(pat("rows", 1), "_").goal(3, 24)
+    L(113, "slime and ghosts share the cellar.", "full", 26) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 5, 1, 5, 7), "S").put(pat("rows", 3), "_").goal("slime", 6)
+    L(114, "ghosts climb the ring's sides.", "ring", 25) \
+        .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 1, 0, 1, 1, 1, 7, 1, 8), "_").put(pat("ring", 4), "i") \
+        .goal("ice", 16)
+    L(115, "a tray the ghosts circle.", "full", 24) \
+        .tray(3, 3).put(pat("only", 8, 1, 8, 7), "G").put(pat("rows", 2), "_").goal("tray")
+    L(116, "butterflies over a haunted bow tie.", "bowtie", 24) \
+        .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 3, 1, 3, 7), "f4").put(pat("rows", 4), "o").goal("frost")
+    L(117, "ghosts by candy machines.", "cut", 26) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 2, 2, 2, 6), "M61").put(pat("rows", 1), "_").goal(6, 12)
+    L(118, "a ghost's house with rocks at its door.", "house", 26) \
+        .put(pat("only", 8, 3, 8, 5), "G").put(pat("only", 5, 2, 5, 6, 4, 4), "R").put(pat("rows", 3), "_").goal("rock")
+    L(119, "ghosts climb past thick ice and chains.", "cut", 25) \
+        .put(pat("only", 8, 2, 8, 6), "G").put(pat("rows", 5), "I").put(pat("only", 3, 1, 3, 4, 3, 7), ">") \
+        .put(pat("rows", 2), "_").goal("ice").goal("chainR")
+    L(120, "boss of the ghost lanes: four ghosts, hearts, rocks and bottles in a haunted cauldron.", "cauldron", 32, 6) \
+        .put(pat("only", 7, 2, 7, 6), "G").put(pat("only", 4, 1, 4, 7), "R").put(pat("only", 4, 4), "B3") \
+        .put(pat("only", 0, 0, 0, 8), "H").put(pat("rows", 3), "_").put(pat("rows", 5), "i") \
+        .goal("rock").goal("ball").goal("heart", 4).goal("ice")
+
+    # Region 7 (121-140): twin boards -- two boards side by side, each filled from its own top.
+    L(121, "twin boards: two towers side by side, one colour to gather.", "twin", 26) \
+        .goal(2, 20)
+    L(122, "twin towers with ice at their feet.", "twin", 25) \
+        .put(pat("rows", 7, 8), "i").goal("ice")
+    L(123, "twin towers, each with a cat to bring down.", "twin", 28) \
+        .put(pat("only", 1, 1, 1, 7), "C").put(pat("bottom", 1), "@").goal("catB", 2)
+    L(124, "twin towers of rocks.", "twin", 25) \
+        .put(pat("at", 2, 1, 4, 2, 6, 1), "R").goal("rock").goal(5, 14)
+    L(125, "twin towers with hearts.", "twin", 26) \
+        .put(pat("only", 1, 2, 1, 6), "H").put(pat("rows", 5), "o").goal("heart", 5).goal("frost")
+    L(126, "twin towers chained together.", "twin", 24) \
+        .put(pat("rows", 4, 6), "<").goal("chainL")
+    L(127, "twin towers of flower pots.", "twin", 26) \
+        .put(pat("at", 3, 1, 5, 2), "F2").goal("flower")
+    L(128, "twin bottles.", "twin", 25) \
+        .put(pat("at", 4, 1, 6, 2), "B2").goal("ball")
+    L(129, "slime in one tower, ice in the other.", "twin", 26) \
+        .put(pat("only", 2, 1), "S").put(pat("box", 5, 8, 5, 8), "i").goal("slime", 5).goal("ice")
+    L(130, "the twin keep: thick ice, double chains and countdowns on both towers.", "twin", 24) \
+        .put(pat("rows", 6), "I").put(pat("rows", 3), "{").put(pat("only", 1, 1), "!3d14").put(pat("only", 1, 7), "!5d14") \
+        .goal("ice").goal("chainL")
+    L(131, "twin towers, easy going.", "twin", 24) \
+        .put(pat("only", 4, 1, 4, 7), "*").goal(4, 20)
+    L(132, "twin towers with question marks.", "twin", 25) \
+        .put(pat("at", 2, 1, 6, 2), "?1").goal(1, 22)
+    L(133, "twin towers with a tray each.", "twin", 24) \
+        .tray(3, 1).tray(3, 6).goal("tray")
+    L(134, "twin towers with ghosts.", "twin", 25) \
+        .put(pat("only", 8, 1, 8, 7), "G").put(pat("rows", 3), "_").goal(3, 20)
+    L(135, "twin towers, butterflies and ice over tiles.", "twin", 22) \
+        .put(pat("only", 1, 1, 1, 7), "f5").put(pat("rows", 5, 6), "o").goal("frost")
+    L(136, "twin candy machines.", "twin", 26) \
+        .put(pat("only", 3, 1, 3, 7), "M61").put(pat("rows", 6), "i").goal(6, 12).goal("ice")
+    L(137, "twin towers of frozen rockets.", "twin", 24) \
+        .put(pat("only", 4, 1, 4, 7), "v").put(pat("only", 4, 1, 4, 7), "O").put(pat("rows", 7), "i").goal("frost").goal("ice")
+    L(138, "white cats in the twin towers.", "twin", 28) \
+        .put(pat("only", 1, 2, 1, 6), "W").put(pat("bottom", 1), "@").put(pat("rows", 4), "i").goal("catW", 2).goal("ice")
+    L(139, "twin towers of right chains and rocks.", "twin", 25) \
+        .put(pat("rows", 5), ">").put(pat("only", 2, 1, 2, 7), "R").goal("chainR").goal("rock")
+    L(140, "boss of the twin boards: both towers full of thick ice, hearts, bottles and chains.", "twin", 32, 6) \
+        .put(pat("rows", 7, 8), "I").put(pat("only", 3, 1, 3, 7), "B3").put(pat("only", 1, 2, 1, 6), "HH") \
+        .put(pat("rows", 5), "<").goal("ice").goal("ball").goal("heart", 4).goal("chainL")
+
+    # Region 8 (141-160): the bakery -- trays of cakes set among slime and other obstacles.
+    L(141, "the bakery: a tray of cakes with slime creeping towards it.", "full", 24) \
+        .tray(4, 3).put(pat("only", 1, 1), "S").goal("tray").goal("slime", 4)
+    L(142, "two trays on a heart.", "heart", 24) \
+        .tray(2, 1).tray(2, 6).goal("tray").goal(3, 14)
+    L(143, "a tray behind rocks.", "cut", 24) \
+        .tray(3, 3).put(pat("only", 2, 3, 2, 5, 5, 3, 5, 5), "R").goal("tray").goal("rock")
+    L(144, "a tray in a cauldron of ice.", "cauldron", 25) \
+        .tray(3, 3).put(pat("rows", 5, 6), "i").goal("tray").goal("ice")
+    L(145, "trays and hearts.", "full", 25) \
+        .tray(2, 1).tray(2, 6).put(pat("only", 0, 4), "H").goal("tray").goal("heart", 4)
+    L(146, "a tray under double ice.", "full", 24) \
+        .tray(4, 3).put(pat("rows", 2), "O").goal("tray").goal("frost")
+    L(147, "a tray guarded by flower pots.", "cut", 25) \
+        .tray(4, 3).put(pat("only", 3, 2, 3, 6, 6, 2, 6, 6), "F2").goal("tray").goal("flower")
+    L(148, "slime between two trays.", "full", 25) \
+        .tray(5, 0).tray(5, 7).put(pat("only", 4, 4), "SS").goal("tray").goal("slime", 6)
+    L(149, "a tray in a house with bottles.", "house", 25) \
+        .tray(5, 3).put(pat("only", 4, 2, 4, 6), "B2").goal("tray").goal("ball")
+    L(150, "the baker's test: trays behind double chains, slime and thick ice.", "full", 24) \
+        .tray(2, 1).tray(2, 6).put(pat("rows", 4), "{").put(pat("only", 7, 4), "S").put(pat("rows", 8), "I") \
+        .goal("tray").goal("chainL").goal("ice")
+    L(151, "an easy tray on a mushroom.", "mushroom", 24) \
+        .tray(2, 3).goal("tray").goal(2, 16)
+    L(152, "a tray and question marks.", "full", 24) \
+        .tray(4, 3).put(pat("only", 2, 2, 2, 6, 7, 2, 7, 6), "?5").goal("tray").goal(5, 18)
+    L(153, "a tray beside countdowns.", "full", 24) \
+        .tray(4, 3).put(pat("only", 2, 1), "!2d15").put(pat("only", 2, 7), "!3d15").goal("tray").goal(2, 14)
+    L(154, "cats fetch cakes past a tray.", "full", 28) \
+        .tray(3, 3).put(pat("only", 0, 1, 0, 7), "C").put(pat("bottom", 1), "@").goal("tray").goal("catB", 2)
+    L(155, "a tray in a ring of chains.", "full", 24) \
+        .tray(3, 3).put(pat("ring", 2), ">").goal("tray").goal("chainR")
+    L(156, "butterflies and trays.", "cut", 22) \
+        .tray(4, 3).put(pat("only", 1, 1, 1, 7), "f2").put(pat("rows", 2, 7), "o").goal("tray").goal("frost")
+    L(157, "a tray beside candy machines.", "full", 25) \
+        .tray(4, 3).put(pat("only", 2, 1, 2, 7), "M61").goal("tray").goal(6, 12)
+    L(158, "a tray among ghosts.", "full", 24) \
+        .tray(3, 3).put(pat("only", 8, 1, 8, 7), "G").put(pat("rows", 6), "_").goal("tray")
+    L(159, "trays on the two towers.", "twin", 25) \
+        .tray(2, 1).tray(2, 6).put(pat("rows", 7), "i").goal("tray").goal("ice")
+    L(160, "boss of the bakery: three trays among slime, chains, rocks and thick ice.", "full", 30, 6) \
+        .tray(1, 1).tray(1, 6).tray(5, 3).put(pat("only", 4, 1, 4, 7), "R").put(pat("only", 7, 0), "S") \
+        .put(pat("rows", 3), "<").put(pat("rows", 8), "I") \
+        .goal("tray").goal("rock").goal("chainL").goal("ice")
+
+    # Region 9 (161-180): the moon factory -- candy machines throwing purple moons while
+    # butterflies fly to the obstacles.
+    L(161, "the moon factory: machines and butterflies work together.", "full", 24) \
+        .put(pat("only", 2, 2, 2, 6), "M61").put(pat("only", 6, 4), "f1").put(pat("rows", 7), "o").goal(6, 10).goal("frost")
+    L(162, "a factory in a heart.", "heart", 25) \
+        .put(pat("only", 2, 1, 2, 7), "M61").put(pat("only", 5, 4), "f3").put(pat("center", 1), "i").goal(6, 10).goal("ice")
+    L(163, "machines over rocks.", "cut", 25) \
+        .put(pat("only", 2, 4), "M61").put(pat("only", 5, 2, 5, 6, 6, 4), "R").put(pat("only", 1, 1), "f2") \
+        .goal(6, 8).goal("rock")
+    L(164, "a moon-making cauldron.", "cauldron", 25) \
+        .put(pat("only", 3, 2, 3, 6), "M61").put(pat("only", 5, 4), "f4").put(pat("rows", 6), "I").goal(6, 10).goal("ice")
+    L(165, "butterflies among chains.", "full", 22) \
+        .put(pat("only", 1, 1, 1, 7, 7, 4), "f5").put(pat("rows", 4), "<").put(pat("rows", 2), ">") \
+        .goal("chainL").goal("chainR")
+    L(166, "machines and hearts.", "full", 26) \
+        .put(pat("only", 3, 1, 3, 7), "M61").put(pat("only", 0, 4), "HH").goal(6, 10).goal("heart", 4)
+    L(167, "butterflies over a frozen star.", "star", 22) \
+        .put(pat("only", 2, 0, 2, 8), "f1").put(pat("center", 2), "o").goal("frost")
+    L(168, "machines beside bottles.", "bottle", 26) \
+        .put(pat("only", 4, 1, 4, 7), "M61").put(pat("only", 6, 4, 2, 4), "B3").goal(6, 10).goal("ball")
+    L(169, "butterflies and flower pots.", "cut", 24) \
+        .put(pat("only", 1, 2, 1, 6), "f4").put(pat("only", 4, 2, 4, 6, 6, 4), "F3").goal("flower")
+    L(170, "the night shift: machines, butterflies, thick ice and countdowns.", "full", 24) \
+        .put(pat("only", 2, 2, 2, 6), "M61").put(pat("only", 0, 4), "f2").put(pat("only", 5, 1), "!1d14") \
+        .put(pat("only", 5, 7), "!5d14").put(pat("rows", 7), "I").goal(6, 10).goal("ice")
+    L(171, "an easy shift in the mushroom.", "mushroom", 24) \
+        .put(pat("only", 2, 4), "M61").goal(6, 6).goal(3, 14)
+    L(172, "butterflies in the window.", "window", 22) \
+        .put(pat("only", 1, 1, 1, 7), "f3").put(pat("rows", 4, 5), "o").goal("frost")
+    L(173, "machines and slime.", "full", 26) \
+        .put(pat("only", 2, 1, 2, 7), "M61").put(pat("only", 6, 4), "S").goal(6, 10).goal("slime", 5)
+    L(174, "cats in the factory.", "full", 28) \
+        .put(pat("only", 0, 2, 0, 6), "C").put(pat("only", 3, 4), "M61").put(pat("bottom", 1), "@").goal("catB", 2).goal(6, 6)
+    L(175, "butterflies free a tray.", "full", 22) \
+        .tray(4, 3).put(pat("only", 1, 1, 1, 7), "f2").put(pat("ring", 2), "o").goal("tray").goal("frost")
+    L(176, "machines and question marks.", "cut", 25) \
+        .put(pat("only", 3, 2, 3, 6), "M61").put(pat("only", 5, 4, 6, 2, 6, 6), "?6").goal(6, 16)
+    L(177, "ghosts and butterflies.", "full", 24) \
+        .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 2, 1, 2, 7), "f1").put(pat("rows", 4), "<").put(pat("rows", 6), "_") \
+        .goal("chainL")
+    L(178, "twin factories.", "twin", 25) \
+        .put(pat("only", 2, 1, 2, 7), "M61").put(pat("rows", 6), "i").goal(6, 10).goal("ice")
+    L(179, "butterflies over double chains and thick ice.", "cut", 24) \
+        .put(pat("only", 1, 1, 1, 7), "f5").put(pat("rows", 4), "}").put(pat("rows", 6), "I").goal("chainR").goal("ice")
+    L(180, "boss of the moon factory: machines, butterflies, hearts, rocks and thick ice.", "cauldron", 32, 6) \
+        .put(pat("only", 2, 2, 2, 6), "M61").put(pat("only", 0, 4), "f3").put(pat("only", 4, 1, 4, 7), "R") \
+        .put(pat("only", 0, 0, 0, 8), "H").put(pat("rows", 5, 6), "I") \
+        .goal(6, 10).goal("rock").goal("heart", 4).goal("ice")
+
+    # Region 10 (181-200): the last climb -- tiles that give three extra moves when cleared, on
+    # boards that mix every family.
+    L(181, "the last climb: tiles marked +3 give three more moves when cleared.", "full", 22) \
+        .put(pat("only", 4, 1, 4, 7), "+3").put(pat("rows", 6), "i").goal("ice").goal(1, 18)
+    L(182, "a heart with extra moves at its lobes.", "heart", 22) \
+        .put(pat("only", 1, 1, 1, 7), "+3").put(pat("center", 2), "o").goal("frost")
+    L(183, "extra moves under rocks.", "cut", 22) \
+        .put(pat("only", 3, 2, 3, 6, 5, 4), "R").put(pat("only", 4, 2, 4, 6), "+3").goal("rock").goal(2, 16)
+    L(184, "cats and extra moves.", "full", 26) \
+        .put(pat("only", 0, 1, 0, 7), "W").put(pat("only", 4, 4), "+3").put(pat("bottom", 1), "@").goal("catW", 2)
+    L(185, "a crescent of chains and extra moves.", "crescent", 24) \
+        .put(pat("only", 4, 1, 3, 0, 5, 0), "+3").put(pat("cols", 1), "<").goal("chainL").goal(4, 16)
+    L(186, "bottles and extra moves.", "bottle", 24) \
+        .put(pat("only", 4, 2, 4, 6, 6, 4), "B3").put(pat("only", 7, 1, 7, 7), "+3").goal("ball")
+    L(187, "slime and extra moves.", "full", 25) \
+        .put(pat("only", 1, 4), "SS").put(pat("only", 6, 1, 6, 7), "+3").put(pat("rows", 8), "i").goal("slime", 6).goal("ice")
+    L(188, "a tray with extra moves around it.", "full", 22) \
+        .tray(3, 3).put(pat("only", 4, 1, 4, 7), "+3").put(pat("rows", 7), "o").goal("tray").goal("frost")
+    L(189, "ghosts, countdowns and extra moves.", "full", 24) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 3, 1), "!2d14").put(pat("only", 3, 7), "!4d14") \
+        .put(pat("only", 5, 2, 5, 6), "+3").put(pat("rows", 2), "_").goal(2, 18)
+    L(190, "the witch's window: thick ice, double chains, flower pots and hearts.", "window", 26, 6) \
+        .put(pat("rows", 8), "I").put(pat("rows", 4), "{").put(pat("only", 1, 4, 7, 4), "F3") \
+        .put(pat("only", 0, 0, 0, 8), "H").goal("ice").goal("chainL").goal("flower").goal("heart", 3)
+    L(191, "a quiet full moon with extra moves.", "fullmoon", 22) \
+        .put(pat("only", 4, 2, 4, 6), "+3").goal(5, 20)
+    L(192, "machines on a star.", "star", 24, 5) \
+        .put(pat("only", 2, 2, 2, 6), "M61").put(pat("only", 4, 4), "+3").goal(6, 10)
+    L(193, "butterflies over a frozen bow tie.", "bowtie", 22) \
+        .put(pat("only", 0, 0, 0, 8), "f4").put(pat("rows", 4), "O").put(pat("only", 2, 1, 6, 1), "+3").goal("frost")
+    L(194, "twin towers of rocks and hearts.", "twin", 26) \
+        .put(pat("only", 3, 1, 3, 7, 5, 2, 5, 6), "R").put(pat("only", 0, 2, 0, 6), "H").goal("rock").goal("heart", 4)
+    L(195, "question marks in the hourglass.", "hourglass", 24, 6) \
+        .put(pat("only", 1, 2, 1, 6, 7, 2, 7, 6), "?1").put(pat("cols", 4), "i").goal("ice").goal(1, 16)
+    L(196, "frozen rockets in the arch.", "arch", 24) \
+        .put(pat("only", 1, 2, 1, 6), "h").put(pat("only", 1, 2, 1, 6), "O").put(pat("rows", 7, 8), "i").goal("frost").goal("ice")
+    L(197, "a tray, ghosts and extra moves.", "full", 24) \
+        .tray(3, 3).put(pat("only", 8, 2, 8, 6), "G").put(pat("rows", 6), "_").put(pat("only", 5, 1, 5, 7), "+3").goal("tray")
+    L(198, "a cat's head full of slime.", "cathead", 26) \
+        .put(pat("only", 5, 4), "S").put(pat("only", 3, 2, 3, 6), "R").goal("slime", 5).goal("rock")
+    L(199, "cauldron of everything: machines, bottles, chains and ice.", "cauldron", 26) \
+        .put(pat("only", 2, 4), "M61").put(pat("only", 4, 2, 4, 6), "B2").put(pat("rows", 3), ">").put(pat("rows", 6), "i") \
+        .goal(6, 6).goal("ball").goal("chainR").goal("ice")
+    L(200, "the last boss: a full moon of thick ice, double chains, hearts, rocks, bottles and a tray.", "fullmoon", 35, 6) \
+        .tray(3, 3).put(pat("only", 2, 1, 2, 7), "R").put(pat("only", 6, 2, 6, 6), "B3").put(pat("only", 0, 3, 0, 5), "HH") \
+        .put(pat("rows", 5), "{").put(pat("rows", 7, 8), "I") \
+        .goal("tray").goal("rock").goal("ball").goal("heart", 4).goal("chainL").goal("ice")
+
+
+def main():
+    define()
+    for lv in LEVELS:
+        with open(os.path.join(HERE, f"{lv.n}.txt"), "w") as f:
+            f.write(lv.render())
+    print(f"wrote {len(LEVELS)} levels")
+
+
+if __name__ == "__main__":
+    main()
