@@ -355,7 +355,7 @@ public sealed class LevelLoopTests
 
     [Theory]
     [InlineData(7, "Board", 7)]
-    [InlineData(41, "Map", 2)]
+    [InlineData(201, "Map", 2)]
     public void ContinueGoesToTheNewestLevelOrToTheMapAfterTheLastOne(int newest, string scene, int selected)
     {
         var d = BoardDriver.Open(new LevelFixture().Board(OneMatch));

@@ -12,7 +12,7 @@ public sealed class ShippedLevelsTests
     {
         var reports = LevelChecker.CheckFolder(Folder);
 
-        Assert.Equal(Enumerable.Range(1, 40).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), reports.Select(r => r.FileName).Take(40));
+        Assert.Equal(Enumerable.Range(1, 200).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), reports.Select(r => r.FileName));
         Assert.Empty(reports.SelectMany(r => r.Problems.Select(p => $"{r.FileName}: {p}")));
     }
 

@@ -8,6 +8,7 @@ using Moonbrew.Game.Player;
 using Moonbrew.Game.Screens;
 using Moonbrew.Game.Screens.Map;
 using Moonbrew.Game.Tests.Board;
+using Moonbrew.Game.Tests.Level;
 
 namespace Moonbrew.Game.Tests.Screens;
 
@@ -219,8 +220,10 @@ public sealed class MapTests : IDisposable
     [Fact]
     public void An_open_node_whose_level_is_not_shipped_says_so_instead_of_starting()
     {
+        using var content = new ContentWithoutLevel(150);
         var map = Open(201);
         var missing = Enumerable.Range(1, 200).First(n => Resources.ResolveText(Defines.levelPath + n.ToString(CultureInfo.InvariantCulture)) is null);
+        Assert.Equal(150, missing);
         map.Map.goMapScroll!.Transform.LocalPosition = new Vector3(0f, -(map.Map.lstNode[missing]!.Transform.LocalPosition.Y), 0f);
         map.Host.Step();
 
