@@ -467,10 +467,6 @@ class Level:
                 for r2 in range(r + 1):
                     if (r2, c) in self.used:
                         self.marks[(r2, c)] = self.marks[(r2, c)].replace("_", "")
-                for r2 in range(max(0, r - 5), r - 1):  # and walls line its lane
-                    for wall in ((r2, c - 1), (r2, c)):
-                        if wall in self.used and "|" not in self.marks[wall]:
-                            self.marks[wall] += "|"
         rows = sorted({r for r, _ in self.used})
         top, bottom = rows[0], rows[-1]
         height = bottom - top + 1
@@ -682,99 +678,99 @@ def define():
         .put(pat("only", 5, 2, 5, 6), "O").put(pat("rows", 7, 8), "I").put(pat("only", 1, 4), "HH") \
         .goal("chainL").goal("frost").goal("ice").goal("heart", 4)
 
-    # Region 6 (101-120): ghost lanes -- ghosts climbing lanes fenced by bars.
-    L(101, "ghost lanes: bars fence the lanes the ghosts climb.", "full", 24) \
+    # Region 6 (101-120): twin towers -- a board split in two by an empty column, each half filled from its own top.
+    L(101, "twin towers: a board split down the middle by an empty column, one colour to gather.", "twin", 26) \
+        .goal(2, 20)
+    L(102, "twin towers with ice at their feet.", "twin", 25) \
+        .put(pat("rows", 7, 8), "i").goal("ice")
+    L(103, "twin towers, each with a cat to bring down.", "twin", 28) \
+        .put(pat("only", 1, 1, 1, 7), "C").put(pat("bottom", 1), "@").goal("catB", 2)
+    L(104, "twin towers of rocks.", "twin", 25) \
+        .put(pat("at", 2, 1, 4, 2, 6, 1), "R").goal("rock").goal(5, 14)
+    L(105, "twin towers with hearts.", "twin", 26) \
+        .put(pat("only", 1, 2, 1, 6), "H").put(pat("rows", 5), "o").goal("heart", 5).goal("frost")
+    L(106, "twin towers chained together.", "twin", 24) \
+        .put(pat("rows", 4, 6), "<").goal("chainL")
+    L(107, "twin towers of flower pots.", "twin", 26) \
+        .put(pat("at", 3, 1, 5, 2), "F2").goal("flower")
+    L(108, "twin bottles.", "twin", 25) \
+        .put(pat("at", 4, 1, 6, 2), "B2").goal("ball")
+    L(109, "slime in one tower, ice in the other.", "twin", 26) \
+        .put(pat("only", 2, 1), "S").put(pat("box", 5, 8, 5, 8), "i").goal("slime", 5).goal("ice")
+    L(110, "the twin keep: thick ice, double chains and countdowns on both towers.", "twin", 24) \
+        .put(pat("rows", 6), "I").put(pat("rows", 3), "{").put(pat("only", 1, 1), "!3d14").put(pat("only", 1, 7), "!5d14") \
+        .goal("ice").goal("chainL")
+    L(111, "twin towers, easy going.", "twin", 24) \
+        .put(pat("only", 4, 1, 4, 7), "*").goal(4, 20)
+    L(112, "twin towers with question marks.", "twin", 25) \
+        .put(pat("at", 2, 1, 6, 2), "?1").goal(1, 22)
+    L(113, "twin towers with a tray each.", "twin", 24) \
+        .tray(3, 1).tray(3, 6).goal("tray")
+    L(114, "twin towers with ghosts.", "twin", 25) \
+        .put(pat("only", 8, 1, 8, 7), "G").put(pat("rows", 3), "_").goal(3, 20)
+    L(115, "twin towers, butterflies and ice over tiles.", "twin", 22) \
+        .put(pat("only", 1, 1, 1, 7), "f5").put(pat("rows", 5, 6), "o").goal("frost")
+    L(116, "twin candy machines.", "twin", 26) \
+        .put(pat("only", 3, 1, 3, 7), "M61").put(pat("rows", 6), "i").goal(6, 12).goal("ice")
+    L(117, "twin towers of frozen rockets.", "twin", 24) \
+        .put(pat("only", 4, 1, 4, 7), "v").put(pat("only", 4, 1, 4, 7), "O").put(pat("rows", 7), "i").goal("frost").goal("ice")
+    L(118, "white cats in the twin towers.", "twin", 28) \
+        .put(pat("only", 1, 2, 1, 6), "W").put(pat("bottom", 1), "@").put(pat("rows", 4), "i").goal("catW", 2).goal("ice")
+    L(119, "twin towers of right chains and rocks.", "twin", 25) \
+        .put(pat("rows", 5), ">").put(pat("only", 2, 1, 2, 7), "R").goal("chainR").goal("rock")
+    L(120, "boss of the twin towers: both towers full of thick ice, hearts, bottles and chains.", "twin", 32, 6) \
+        .put(pat("rows", 7, 8), "I").put(pat("only", 3, 1, 3, 7), "B3").put(pat("only", 1, 2, 1, 6), "HH") \
+        .put(pat("rows", 5), "<").goal("ice").goal("ball").goal("heart", 4).goal("chainL")
+
+    # Region 7 (121-140): ghost lanes -- ghosts climbing through the gaps of fences of bars.
+    L(121, "ghost lanes: a fence of bars with gaps where the ghosts climb.", "full", 24) \
         .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 1, 4, 2, 4, 6, 4, 7), "_").goal(1, 20)
-    L(102, "a tower of ghosts, held back by bars under its battlements.", "tower", 25) \
+    L(122, "a tower of ghosts, held back by bars under its battlements.", "tower", 25) \
         .put(pat("only", 8, 4), "G").put(pat("rows", 1), "_").put(pat("rows", 5), "i").goal("ice")
-    L(103, "a ghost in each leg of the arch.", "arch", 26) \
+    L(123, "a ghost in each leg of the arch.", "arch", 26) \
         .put(pat("only", 8, 1, 8, 7), "G").put(pat("only", 5, 0, 5, 1, 5, 2), "_").goal("rock", 4) \
         .put(pat("only", 3, 1, 3, 7, 1, 3, 1, 5), "R")
-    L(104, "ghosts behind a fence, hearts above it.", "full", 26) \
+    L(124, "ghosts behind a fence, hearts above it.", "full", 26) \
         .put(pat("only", 8, 1, 8, 4, 8, 7), "G").put(pat("rows", 5), "_").put(pat("only", 1, 2, 1, 6), "H") \
         .goal("heart", 5)
-    L(105, "ghosts climb through ice.", "cut", 25) \
+    L(125, "ghosts climb through ice.", "cut", 25) \
         .put(pat("only", 8, 3, 8, 5), "G").put(pat("rows", 3, 4), "i").put(pat("only", 2, 3, 2, 5), "_").goal("ice")
-    L(106, "a ghost among flower pots.", "cauldron", 26) \
+    L(126, "a ghost among flower pots.", "cauldron", 26) \
         .put(pat("only", 7, 4), "G").put(pat("only", 3, 2, 3, 6, 3, 4), "F2").put(pat("rows", 2), "_").goal("flower")
-    L(107, "ghosts and cats meet on the way.", "full", 28) \
+    L(127, "ghosts and cats meet on the way.", "full", 28) \
         .put(pat("only", 8, 4), "G").put(pat("only", 0, 1, 0, 7), "C").put(pat("only", 8, 0, 8, 1, 8, 2, 8, 6, 8, 7, 8, 8), "@") \
         .put(pat("rows", 3), "_").goal("catB", 2)
-    L(108, "ghosts under chains.", "full", 25) \
+    L(128, "ghosts under chains.", "full", 25) \
         .put(pat("only", 8, 2, 8, 6), "G").put(pat("rows", 4), "<").put(pat("rows", 2), "_").goal("chainL")
-    L(109, "bottles stand in the ghosts' way.", "bottle", 25) \
+    L(129, "bottles stand in the ghosts' way.", "bottle", 25) \
         .put(pat("only", 8, 3, 8, 5), "G").put(pat("only", 4, 2, 4, 6, 2, 4), "B3").put(pat("rows", 3), "_").goal("ball")
-    L(110, "the haunted stair: ghosts climb the steps while countdowns tick.", "stairs", 24) \
+    L(130, "the haunted stair: ghosts climb the steps while countdowns tick.", "stairs", 24) \
         .put(pat("only", 7, 2, 8, 5), "G").put(pat("only", 3, 1), "!2d14").put(pat("only", 5, 6), "!4d14") \
         .put(pat("only", 2, 0, 2, 1, 2, 2, 2, 3, 2, 4), "_").put(pat("only", 4, 2, 4, 3, 4, 4, 4, 5, 4, 6), "i").goal("ice").goal(2, 18)
-    L(111, "one ghost, one fence, one colour.", "fullmoon", 24) \
+    L(131, "one ghost, one fence, one colour.", "fullmoon", 24) \
         .put(pat("only", 8, 4), "G").put(pat("rows", 2), "_").goal(4, 22)
-    L(112, "ghosts and question marks.", "full", 25) \
+    L(132, "ghosts and question marks.", "full", 25) \
         .put(pat("only", 8, 1, 8, 7), "G").put(pat("only", 3, 2, 3, 6, 5, 4), "?3").put(pat("rows", 1), "_").goal(3, 24)
-    L(113, "slime and ghosts share the cellar.", "full", 26) \
+    L(133, "slime and ghosts share the cellar.", "full", 26) \
         .put(pat("only", 8, 4), "G").put(pat("only", 5, 1, 5, 7), "S").put(pat("rows", 3), "_").goal("slime", 6)
-    L(114, "ghosts climb the ring's sides.", "ring", 25) \
+    L(134, "ghosts climb the ring's sides.", "ring", 25) \
         .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 1, 0, 1, 1, 1, 7, 1, 8), "_").put(pat("ring", 4), "i") \
         .goal("ice", 16)
-    L(115, "a tray the ghosts circle.", "full", 24) \
+    L(135, "a tray the ghosts circle.", "full", 24) \
         .tray(3, 3).put(pat("only", 8, 1, 8, 7), "G").put(pat("rows", 2), "_").goal("tray")
-    L(116, "butterflies over a haunted bow tie.", "bowtie", 24) \
+    L(136, "butterflies over a haunted bow tie.", "bowtie", 24) \
         .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 3, 1, 3, 7), "f4").put(pat("rows", 4), "o").goal("frost")
-    L(117, "ghosts by candy machines.", "cut", 26) \
+    L(137, "ghosts by candy machines.", "cut", 26) \
         .put(pat("only", 8, 4), "G").put(pat("only", 2, 2, 2, 6), "M61").put(pat("rows", 1), "_").goal(6, 12)
-    L(118, "a ghost's house with rocks at its door.", "house", 26) \
+    L(138, "a ghost's house with rocks at its door.", "house", 26) \
         .put(pat("only", 8, 3, 8, 5), "G").put(pat("only", 5, 2, 5, 6, 4, 4), "R").put(pat("rows", 3), "_").goal("rock")
-    L(119, "ghosts climb past thick ice and chains.", "cut", 25) \
+    L(139, "ghosts climb past thick ice and chains.", "cut", 25) \
         .put(pat("only", 8, 2, 8, 6), "G").put(pat("rows", 5), "I").put(pat("only", 3, 1, 3, 4, 3, 7), ">") \
         .put(pat("rows", 2), "_").goal("ice").goal("chainR")
-    L(120, "boss of the ghost lanes: four ghosts, hearts, rocks and bottles in a haunted cauldron.", "cauldron", 32, 6) \
+    L(140, "boss of the ghost lanes: four ghosts, hearts, rocks and bottles in a haunted cauldron.", "cauldron", 32, 6) \
         .put(pat("only", 7, 2, 7, 6), "G").put(pat("only", 4, 1, 4, 7), "R").put(pat("only", 4, 4), "B3") \
         .put(pat("only", 0, 0, 0, 8), "H").put(pat("rows", 3), "_").put(pat("rows", 5), "i") \
         .goal("rock").goal("ball").goal("heart", 4).goal("ice")
-
-    # Region 7 (121-140): twin boards -- two boards side by side, each filled from its own top.
-    L(121, "twin boards: two towers side by side, one colour to gather.", "twin", 26) \
-        .goal(2, 20)
-    L(122, "twin towers with ice at their feet.", "twin", 25) \
-        .put(pat("rows", 7, 8), "i").goal("ice")
-    L(123, "twin towers, each with a cat to bring down.", "twin", 28) \
-        .put(pat("only", 1, 1, 1, 7), "C").put(pat("bottom", 1), "@").goal("catB", 2)
-    L(124, "twin towers of rocks.", "twin", 25) \
-        .put(pat("at", 2, 1, 4, 2, 6, 1), "R").goal("rock").goal(5, 14)
-    L(125, "twin towers with hearts.", "twin", 26) \
-        .put(pat("only", 1, 2, 1, 6), "H").put(pat("rows", 5), "o").goal("heart", 5).goal("frost")
-    L(126, "twin towers chained together.", "twin", 24) \
-        .put(pat("rows", 4, 6), "<").goal("chainL")
-    L(127, "twin towers of flower pots.", "twin", 26) \
-        .put(pat("at", 3, 1, 5, 2), "F2").goal("flower")
-    L(128, "twin bottles.", "twin", 25) \
-        .put(pat("at", 4, 1, 6, 2), "B2").goal("ball")
-    L(129, "slime in one tower, ice in the other.", "twin", 26) \
-        .put(pat("only", 2, 1), "S").put(pat("box", 5, 8, 5, 8), "i").goal("slime", 5).goal("ice")
-    L(130, "the twin keep: thick ice, double chains and countdowns on both towers.", "twin", 24) \
-        .put(pat("rows", 6), "I").put(pat("rows", 3), "{").put(pat("only", 1, 1), "!3d14").put(pat("only", 1, 7), "!5d14") \
-        .goal("ice").goal("chainL")
-    L(131, "twin towers, easy going.", "twin", 24) \
-        .put(pat("only", 4, 1, 4, 7), "*").goal(4, 20)
-    L(132, "twin towers with question marks.", "twin", 25) \
-        .put(pat("at", 2, 1, 6, 2), "?1").goal(1, 22)
-    L(133, "twin towers with a tray each.", "twin", 24) \
-        .tray(3, 1).tray(3, 6).goal("tray")
-    L(134, "twin towers with ghosts.", "twin", 25) \
-        .put(pat("only", 8, 1, 8, 7), "G").put(pat("rows", 3), "_").goal(3, 20)
-    L(135, "twin towers, butterflies and ice over tiles.", "twin", 22) \
-        .put(pat("only", 1, 1, 1, 7), "f5").put(pat("rows", 5, 6), "o").goal("frost")
-    L(136, "twin candy machines.", "twin", 26) \
-        .put(pat("only", 3, 1, 3, 7), "M61").put(pat("rows", 6), "i").goal(6, 12).goal("ice")
-    L(137, "twin towers of frozen rockets.", "twin", 24) \
-        .put(pat("only", 4, 1, 4, 7), "v").put(pat("only", 4, 1, 4, 7), "O").put(pat("rows", 7), "i").goal("frost").goal("ice")
-    L(138, "white cats in the twin towers.", "twin", 28) \
-        .put(pat("only", 1, 2, 1, 6), "W").put(pat("bottom", 1), "@").put(pat("rows", 4), "i").goal("catW", 2).goal("ice")
-    L(139, "twin towers of right chains and rocks.", "twin", 25) \
-        .put(pat("rows", 5), ">").put(pat("only", 2, 1, 2, 7), "R").goal("chainR").goal("rock")
-    L(140, "boss of the twin boards: both towers full of thick ice, hearts, bottles and chains.", "twin", 32, 6) \
-        .put(pat("rows", 7, 8), "I").put(pat("only", 3, 1, 3, 7), "B3").put(pat("only", 1, 2, 1, 6), "HH") \
-        .put(pat("rows", 5), "<").goal("ice").goal("ball").goal("heart", 4).goal("chainL")
 
     # Region 8 (141-160): the bakery -- trays of cakes set among slime and other obstacles.
     L(141, "the bakery: a tray of cakes with slime creeping towards it.", "full", 24) \
