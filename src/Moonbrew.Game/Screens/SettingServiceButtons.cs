@@ -6,8 +6,8 @@ using Moonbrew.Game.Services.Local;
 namespace Moonbrew.Game.Screens;
 
 /// <summary>
-/// The settings' service buttons, for any settings popup that has them: "Box/btnLogin" and
-/// "Box/btnLogout" (one shown at a time), "Box/btnInvite", the line "Box/txtLogin" telling who is
+/// The settings' service buttons, for any settings popup that has them: "Box/btnFbLogin" and
+/// "Box/btnFbLogout" (one shown at a time), "Box/btnFbInvite", the line "Box/txtLogin" telling who is
 /// logged in, and the advert switch "Box/btnAds". A failed login or invitation says so; a cancelled
 /// one says nothing.
 /// </summary>
@@ -18,13 +18,13 @@ public static class SettingServiceButtons
 
     public static void Bind(SceneObject popup)
     {
-        popup.Find<Button>("Box/btnLogin")?.AddListener(() => Login(popup));
-        popup.Find<Button>("Box/btnLogout")?.AddListener(() =>
+        popup.Find<Button>("Box/btnFbLogin")?.AddListener(() => Login(popup));
+        popup.Find<Button>("Box/btnFbLogout")?.AddListener(() =>
         {
             MyFacebook.me?.FBLogout();
             Refresh(popup);
         });
-        popup.Find<Button>("Box/btnInvite")?.AddListener(Invite);
+        popup.Find<Button>("Box/btnFbInvite")?.AddListener(Invite);
         popup.Find<Button>("Box/btnAds")?.AddListener(() =>
         {
             AdsSetting.SetOn(!AdsSetting.IsOn);
@@ -37,8 +37,8 @@ public static class SettingServiceButtons
     public static void Refresh(SceneObject popup)
     {
         var loggedIn = MyFacebook.me?.IsLoggedIn == true;
-        popup.Find("Box/btnLogin")?.SetActive(!loggedIn);
-        popup.Find("Box/btnLogout")?.SetActive(loggedIn);
+        popup.Find("Box/btnFbLogin")?.SetActive(!loggedIn);
+        popup.Find("Box/btnFbLogout")?.SetActive(loggedIn);
         if (popup.Find<Text>("Box/txtLogin") is { } who)
         {
             var name = LocalSocialSdk.LoggedInName;

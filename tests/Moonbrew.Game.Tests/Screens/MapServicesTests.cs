@@ -90,20 +90,20 @@ public sealed class MapServicesTests : IDisposable
         var map = Open();
         map.Map.OnBtnSettingClick();
         var settings = TopPopup(map);
-        Assert.Equal((true, false), (settings.Find("Box/btnLogin")!.ActiveSelf, settings.Find("Box/btnLogout")!.ActiveSelf));
+        Assert.Equal((true, false), (settings.Find("Box/btnFbLogin")!.ActiveSelf, settings.Find("Box/btnFbLogout")!.ActiveSelf));
 
-        settings.Find<Button>("Box/btnLogin")!.Click();
+        settings.Find<Button>("Box/btnFbLogin")!.Click();
         TopPopup(map).Find<Button>("Box/btnAllow")!.Click();
         map.Host.RunSeconds(0.6f);
-        Assert.Equal((false, true), (settings.Find("Box/btnLogin")!.ActiveSelf, settings.Find("Box/btnLogout")!.ActiveSelf));
+        Assert.Equal((false, true), (settings.Find("Box/btnFbLogin")!.ActiveSelf, settings.Find("Box/btnFbLogout")!.ActiveSelf));
         Assert.Equal("Logged in as Ada", settings.Find<Text>("Box/txtLogin")!.Value);
 
-        settings.Find<Button>("Box/btnInvite")!.Click();
+        settings.Find<Button>("Box/btnFbInvite")!.Click();
         Assert.Equal("Try Moonbrew", ((HeadlessPlatform)map.Host.Platform).ClipboardText);
         Assert.Equal(LocalSocialSdk.InvitationCopied, TopPopup(map).Find<Text>("Box/content/Text")!.Value);
 
-        settings.Find<Button>("Box/btnLogout")!.Click();
-        Assert.Equal((true, false), (settings.Find("Box/btnLogin")!.ActiveSelf, settings.Find("Box/btnLogout")!.ActiveSelf));
+        settings.Find<Button>("Box/btnFbLogout")!.Click();
+        Assert.Equal((true, false), (settings.Find("Box/btnFbLogin")!.ActiveSelf, settings.Find("Box/btnFbLogout")!.ActiveSelf));
         Assert.Equal("Not logged in", settings.Find<Text>("Box/txtLogin")!.Value);
     }
 }

@@ -16,7 +16,6 @@ internal static class MapTemplates
     public static void Register()
     {
         GameContent.Template(Defines.PrefabPath.common + Defines.PrefabName.mapNode, BuildNode);
-        GameContent.Template(Defines.PrefabPath.popup + MapManaagerScr.SoundPopupName, BuildSoundPopup);
     }
 
     private static SceneObject BuildNode()
@@ -43,23 +42,8 @@ internal static class MapTemplates
         return go;
     }
 
-    /// <summary>The small settings popup: the music and sound switches, the social login with its invitation, and the advert switch.</summary>
-    private static SceneObject BuildSoundPopup()
-    {
-        var root = PopupTemplate.Build(MapManaagerScr.SoundPopupName, new Vector2(640f, 860f), "Settings", out var box);
-        SoundToggle(box, "btnMusic", "Music", new Vector2(-130f, 190f));
-        SoundToggle(box, "btnSound", "Sound", new Vector2(130f, 190f));
-        var login = TemplateKit.Ui("txtLogin", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -45f), new Vector2(560f, 50f));
-        TemplateKit.AddText(login, "Not logged in", 32f, TemplateKit.Cream.WithAlpha(0.8f)).RaycastTarget = false;
-        TemplateKit.GoldButton(box, "btnLogin", "Log in", new Vector2(-135f, -135f), new Vector2(250f, 100f));
-        TemplateKit.GoldButton(box, "btnLogout", "Log out", new Vector2(-135f, -135f), new Vector2(250f, 100f));
-        TemplateKit.GoldButton(box, "btnInvite", "Invite", new Vector2(135f, -135f), new Vector2(250f, 100f));
-        TemplateKit.GoldButton(box, "btnAds", "Adverts: ON", new Vector2(0f, -285f), new Vector2(520f, 100f));
-        box.Find("btnClose")?.Transform.SetAsLastSibling();
-        return root;
-    }
-
-    private static void SoundToggle(SceneObject box, string name, string caption, Vector2 position)
+    /// <summary>A round switch with its icon, its ON/OFF label "Text" and a caption under it.</summary>
+    internal static void SoundToggle(SceneObject box, string name, string caption, Vector2 position)
     {
         var go = TemplateKit.Ui(name, box.Transform, new Vector2(0.5f, 0.5f), position, new Vector2(190f, 190f));
         var bg = TemplateKit.AddImage(go, Color32.White, ArtNames.ButtonRound);

@@ -18,6 +18,8 @@ internal static partial class MetaPopupTemplates
         Add(Defines.PrefabName.dailyBonus, BuildDailyBonus);
         Add(Defines.PrefabName.turnTable, BuildTurnTable);
         Add(Defines.PrefabName.achievement, BuildAchievement);
+        Add(Defines.PrefabName.setting, BuildSetting);
+        Add(Screens.Meta.SettingScr.RecordsName, BuildRecords);
     }
 
     private static void Add(string name, Func<SceneObject> build) => GameContent.Template(Defines.PrefabPath.popup + name, build);

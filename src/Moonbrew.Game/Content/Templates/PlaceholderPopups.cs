@@ -13,7 +13,6 @@ internal static class PlaceholderPopups
     public static void Register()
     {
         Add(Defines.PrefabName.shop, "Shop", "t:txtInfo|Coming soon");
-        Add(Defines.PrefabName.setting, "Settings", "b:btnMusic|Music", "i:btnMusic/Icon", "b:btnSound|Sound", "i:btnSound/Icon", "b:btnHome|Home", "b:btnRanking|Ranking", "b:btnFbInvite|Invite", "b:btnFbLogin|Log in", "b:btnFbLogout|Log out");
         Add(Defines.PrefabName.shopTheme, "Witches", Witches());
     }
 

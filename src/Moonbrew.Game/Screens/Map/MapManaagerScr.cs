@@ -22,9 +22,6 @@ public sealed class MapManaagerScr : Behaviour
     public const string SceneName = "Map";
     public const string BoardSceneName = "Board";
 
-    /// <summary>The popup of the music and sound switches the settings button opens.</summary>
-    public const string SoundPopupName = "mapSound";
-
     public const string QuitQuestion = "Are you sure want to quit game ?";
     public const string NoVideoMessage = "There is no video right now, please try again later.";
 
@@ -411,35 +408,13 @@ public sealed class MapManaagerScr : Behaviour
 
     public void RefreshGold() => SetLabel(txtGold, UserData.me.gold.ToStringMoney());
 
-    /// <summary>The settings: music and sound switches, the social login and invitation, the advert switch.</summary>
+    /// <summary>The settings screen: music and sound switches, the social login and invitation, the advert switch and the records.</summary>
     public void OnBtnSettingClick()
     {
-        if (canvasPopup is null || isChangingScene)
+        if (canvasPopup is not null && !isChangingScene)
         {
-            return;
+            Meta.SettingScr.OpenMe(canvasPopup.Transform);
         }
-
-        var go = ResourceManager.me.InstancePopupImmedialyWithoutCache(SoundPopupName);
-        if (go is null)
-        {
-            return;
-        }
-
-        go.Transform.SetParent(canvasPopup.Transform, false);
-        var popup = go.AddComponent<PopupScr>();
-        Utils.RefreshSoundButtons(go);
-        go.Find<Button>("Box/btnMusic")?.AddListener(() =>
-        {
-            AudioManager.me.SwapMusicVolume();
-            Utils.RefreshSoundButtons(go);
-        });
-        go.Find<Button>("Box/btnSound")?.AddListener(() =>
-        {
-            AudioManager.me.SwapSoundVolume();
-            Utils.RefreshSoundButtons(go);
-        });
-        SettingServiceButtons.Bind(go);
-        popup.Open(go.Rect!);
     }
 
     public void OnBtnShopThemeClick() => Coming("Witches", "The witch screen is coming soon.");

@@ -1,0 +1,83 @@
+using Moonbrew.Engine;
+using Moonbrew.Game.Framework;
+using Moonbrew.Game.Player;
+using Moonbrew.Game.Screens.Map;
+using Moonbrew.Game.Screens.Meta;
+
+namespace Moonbrew.Game.Tests.Screens.Meta;
+
+/// <summary>The settings screen from the map: the music switch stored at once, the way home, the login information and the records of the levels won.</summary>
+public sealed class SettingScreenTests : IDisposable
+{
+    private readonly MemoryKeyValueStore store = new();
+
+    public SettingScreenTests() => HeadlessMap.MarkDailyBonusTaken(store);
+
+    public void Dispose() => KeyValueStore.Current = new MemoryKeyValueStore();
+
+    private static SettingScr Open(HeadlessMap map)
+    {
+        map.Map.OnBtnSettingClick();
+        map.Host.RunSeconds(0.5f);
+        return map.Host.World.FindAll<SettingScr>().Single(s => !s.IsDestroyed);
+    }
+
+    private static (string, string) Music(SettingScr s) => (s.SceneObject.Find<Image>("Box/btnMusic/Icon")!.Sprite!.Name, s.txtMusic!.Value);
+
+    [Fact]
+    public void The_music_switch_turns_off_and_on_and_is_stored_at_once()
+    {
+        var map = HeadlessMap.Open(store);
+        var screen = Open(map);
+        Assert.Equal(("iconMusic", "ON"), Music(screen));
+
+        screen.btnMusic!.Click();
+        Assert.Equal(("iconMusicOff", "OFF"), Music(screen));
+        Assert.Equal(0f, store.GetFloat(AudioManager.musicVolumeKey, 1f));
+        Assert.Equal(0f, AudioManager.me.ausMusic!.Volume);
+
+        screen.btnMusic.Click();
+        Assert.Equal(("iconMusic", "ON"), Music(screen));
+        Assert.Equal(1f, store.GetFloat(AudioManager.musicVolumeKey, 0f));
+    }
+
+    [Fact]
+    public void Home_closes_the_screen_back_to_the_map_and_the_info_panel_opens_and_closes()
+    {
+        var map = HeadlessMap.Open(store);
+        var screen = Open(map);
+        Assert.False(screen.fbInfo!.ActiveSelf);
+        screen.SceneObject.Find<Button>("Box/btnInfo")!.Click();
+        Assert.True(screen.fbInfo.ActiveSelf);
+        screen.SceneObject.Find<Button>("Box/fbInfo/btnInfoClose")!.Click();
+        Assert.False(screen.fbInfo.ActiveSelf);
+
+        screen.SceneObject.Find<Button>("Box/btnHome")!.Click();
+        map.Host.RunSeconds(0.7f);
+        Assert.True(screen.IsDestroyed);
+        Assert.False(map.Map.HasPopup());
+    }
+
+    [Fact]
+    public void The_records_list_the_best_stars_of_each_level_won_a_page_at_a_time()
+    {
+        store.SetInt("___lastUnlockMapNode", 27);
+        store.SetInt(UserData.MapNodeStarKey(1), 3);
+        store.SetInt(UserData.MapNodeStarKey(2), 1);
+        store.SetInt(UserData.MapNodeStarKey(26), 2);
+        var map = HeadlessMap.Open(store);
+        Open(map).SceneObject.Find<Button>("Box/btnRanking")!.Click();
+        map.Host.RunSeconds(0.5f);
+        var layer = map.Map.canvasPopup!.Transform;
+        var records = layer.GetChild(layer.ChildCount - 1).SceneObject;
+        string Row(int i) => records.Find("Box/rows/row" + i)!.ActiveSelf
+            ? records.Find<Text>("Box/rows/row" + i + "/txtLevel")!.Value + " " + Enumerable.Range(1, 3).Count(s => records.Find("Box/rows/row" + i + "/star" + s)!.ActiveSelf)
+            : "-";
+
+        Assert.Equal(("Level 1 3", "Level 2 1", "1 / 2"), (Row(0), Row(1), records.Find<Text>("Box/txtPage")!.Value));
+        Assert.False(records.Find("Box/btnPrev")!.ActiveSelf);
+        records.Find<Button>("Box/btnNext")!.Click();
+        Assert.Equal(("Level 25 0", "Level 26 2", "-", "2 / 2"), (Row(0), Row(1), Row(2), records.Find<Text>("Box/txtPage")!.Value));
+        Assert.False(records.Find("Box/btnNext")!.ActiveSelf);
+    }
+}
