@@ -273,7 +273,7 @@ public sealed class MapTests : IDisposable
 
     public static TheoryData<string, string> HeaderButtons => new()
     {
-        { "btnShopTheme", "The witch screen is coming soon." },
+        { "btnShopTheme", "Witches" },
         { "btnTask", "Achievements" },
         { "btnTurnTable", "Spin wheel" },
         { "btnRewardAds", MapManaagerScr.NoVideoMessage },

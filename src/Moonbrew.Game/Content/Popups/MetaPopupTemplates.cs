@@ -20,6 +20,7 @@ internal static partial class MetaPopupTemplates
         Add(Defines.PrefabName.achievement, BuildAchievement);
         Add(Defines.PrefabName.setting, BuildSetting);
         Add(Screens.Meta.SettingScr.RecordsName, BuildRecords);
+        Add(Defines.PrefabName.shopTheme, BuildShopTheme);
     }
 
     private static void Add(string name, Func<SceneObject> build) => GameContent.Template(Defines.PrefabPath.popup + name, build);

@@ -13,19 +13,6 @@ internal static class PlaceholderPopups
     public static void Register()
     {
         Add(Defines.PrefabName.shop, "Shop", "t:txtInfo|Coming soon");
-        Add(Defines.PrefabName.shopTheme, "Witches", Witches());
-    }
-
-    private static string[] Witches()
-    {
-        var list = new List<string>();
-        for (var w = 1; w <= 3; w++)
-        {
-            list.Add($"i:boxWitch{w}/bgBorder");
-            list.Add($"i:boxWitch{w}/stick");
-        }
-
-        return list.ToArray();
     }
 
     private static void Add(string name, string title, params string[] children) =>

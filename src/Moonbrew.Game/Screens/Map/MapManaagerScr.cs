@@ -417,7 +417,14 @@ public sealed class MapManaagerScr : Behaviour
         }
     }
 
-    public void OnBtnShopThemeClick() => Coming("Witches", "The witch screen is coming soon.");
+    /// <summary>The witch screen, from the header and from the start-booster popup's wardrobe button.</summary>
+    public void OnBtnShopThemeClick()
+    {
+        if (canvasPopup is not null && !isChangingScene)
+        {
+            Meta.ShopThemeScr.OpenMe(canvasPopup.Transform);
+        }
+    }
 
     public void OnBtnTaskClick()
     {
@@ -487,14 +494,6 @@ public sealed class MapManaagerScr : Behaviour
         var gold = GameConfig.me.shopInfo.bonusGoldWatchVideo;
         UserData.me.AddGold(gold);
         FxGetRewardScr.CreateFxAutoDestroy(RefreshGold, canvasPopup?.Transform, "coin_2", "x", gold.ToString(CultureInfo.InvariantCulture));
-    }
-
-    private void Coming(string title, string message)
-    {
-        if (!isChangingScene)
-        {
-            MessageBox.CreateMessageBoxInfo(title, message);
-        }
     }
 
     private PopupScr? TopPopup()
