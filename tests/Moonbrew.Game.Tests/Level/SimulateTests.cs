@@ -30,6 +30,20 @@ public sealed class SimulateTests : IDisposable
         Assert.Equal(new[] { (r1, c1), (r2, c2) }.Order().ToArray(), chosen);
     }
 
+    // The move list offers a rubik beside a rocket, which the swap gives back: the greedy player takes the plain line.
+    [Fact]
+    public void Greedy_passes_over_a_rubik_beside_another_booster()
+    {
+        var level = new LevelFixture().NoSpareMove().Kinds(1, 2, 3, 4).Board("3 4 3 4", "1r 4h 2 1", "1 1 4 1");
+        var d = BoardDriver.Open(level);
+
+        var choice = GreedyPolicy.Choose(d.Game.Board);
+
+        Assert.NotNull(choice);
+        Assert.True(GreedyPolicy.IsTakenByTheRules(choice.Value.A, choice.Value.B));
+        Assert.False(choice.Value.A.isRubikBooster || choice.Value.B.isRubikBooster);
+    }
+
     [Fact]
     public void A_level_that_cannot_be_lost_is_always_won_and_one_that_cannot_be_won_never_is()
     {

@@ -19,6 +19,11 @@ public static class GreedyPolicy
         var bestValue = double.MinValue;
         foreach (var pair in pairs)
         {
+            if (!IsTakenByTheRules(pair[0], pair[1]))
+            {
+                continue;
+            }
+
             var value = Value(bm, pair[0], pair[1]);
             if (value > bestValue)
             {
@@ -28,6 +33,35 @@ public static class GreedyPolicy
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// A listed move the real swap keeps: the list also offers a rubik beside another booster or a
+    /// cell without colour, which the swap gives back, so taking it would cost nothing and change nothing.
+    /// </summary>
+    public static bool IsTakenByTheRules(CellOnBoard a, CellOnBoard b) =>
+        !(a.isRubikBooster && BoardManager.GetCellTypeForMatchExploreRandomBooster(b) == CellType.notSet)
+        && !(b.isRubikBooster && BoardManager.GetCellTypeForMatchExploreRandomBooster(a) == CellType.notSet);
+
+    /// <summary>When no swap is worth making, a booster to fire with a double tap (a rubik first), or null.</summary>
+    public static CellOnBoard? BoosterToFire(BoardManager bm)
+    {
+        CellOnBoard? found = null;
+        foreach (var board in bm.lstBoardUI)
+        {
+            foreach (var line in board.lstCell)
+            {
+                foreach (var cell in line)
+                {
+                    if (cell.isBooster && (found is null || cell.isRubikBooster))
+                    {
+                        found = cell;
+                    }
+                }
+            }
+        }
+
+        return found;
     }
 
     /// <summary>How much the swap of two neighbours is worth to the level's open goals.</summary>

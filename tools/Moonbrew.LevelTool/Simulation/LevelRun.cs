@@ -35,11 +35,19 @@ public static class LevelRun
                 movesLeftAtWin = game.Board.levelData.remainMoves;
             }
 
-            if (policy == SimulationPolicy.greedy && state == GameBoardState.ready && game.AllLanded()
-                && GreedyPolicy.Choose(game.Board) is var (a, b))
+            if (policy == SimulationPolicy.greedy && state == GameBoardState.ready && game.AllLanded())
             {
-                game.Swap(a.boardNumber, a.row, a.col, b.row, b.col);
-                continue;
+                if (GreedyPolicy.Choose(game.Board) is var (a, b))
+                {
+                    game.Swap(a.boardNumber, a.row, a.col, b.row, b.col);
+                    continue;
+                }
+
+                if (GreedyPolicy.BoosterToFire(game.Board) is { } booster)
+                {
+                    game.DoubleTap(booster.boardNumber, booster.row, booster.col);
+                    continue;
+                }
             }
 
             game.Step();
