@@ -58,7 +58,7 @@ public sealed partial class BoardManager
         Log.Info("SkipBonusTime");
         isSkippingBonusTime = true;
         goSkipHint?.SetActive(false);
-        Time.TimeScale = timeScale * BonusSkipSpeed;
+        Time.TimeScale = timeScale * Player.GameSettings.Speed * BonusSkipSpeed;
     }
 
     /// <summary>The won popup opens at the normal speed.</summary>
@@ -67,6 +67,6 @@ public sealed partial class BoardManager
         isBonusTimeOver = true;
         isSkippingBonusTime = false;
         goSkipHint?.SetActive(false);
-        Time.TimeScale = timeScale;
+        Time.TimeScale = timeScale * Player.GameSettings.Speed;
     }
 }

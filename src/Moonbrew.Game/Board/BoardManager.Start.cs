@@ -47,7 +47,7 @@ public sealed partial class BoardManager
         popupLoadingText = canvasPopup?.SceneObject.Find("loading");
         popupLoadingText?.SetActive(false);
         FixGameSize();
-        Time.TimeScale = timeScale;
+        Time.TimeScale = timeScale * Player.GameSettings.Speed;
         gameConfig.tfFxContainer = SceneObject.FindByName("fxContainer")?.Transform;
         boardListContainer = SceneObject.FindByName("boardListContainer");
         TakeHud();

@@ -58,6 +58,14 @@ public sealed class SplashScr : Behaviour
         try
         {
             App.FullScreen = false;
+
+            // The player's own choice in the settings comes back with the game.
+            if (Player.GameSettings.FullScreen)
+            {
+                App.FullScreen = true;
+            }
+
+            Time.TimeScale = Player.GameSettings.Speed;
         }
         catch (Exception ex)
         {

@@ -32,17 +32,7 @@ public sealed class SettingScr : Behaviour
 
     public PopupScr? popupScr { get; private set; }
 
-    public static SettingScr? OpenMe(Transform? parent)
-    {
-        var go = ResourceManager.me.InstancePopupImmedialyWithoutCache(Defines.PrefabName.setting);
-        if (go is null || parent is null)
-        {
-            return null;
-        }
-
-        go.Transform.SetParent(parent, false);
-        return go.GetComponent<SettingScr>() ?? go.AddComponent<SettingScr>();
-    }
+    public static SettingScr? OpenMe(Transform? parent) => MetaPopup.Open<SettingScr>(Defines.PrefabName.setting, parent);
 
     protected override void Awake()
     {
@@ -65,6 +55,9 @@ public sealed class SettingScr : Behaviour
         }
 
         SettingServiceButtons.Bind(SceneObject);
+        Bind("Box/btnFullScreen", OnFullScreenClick);
+        Bind("Box/btnGameSpeed", OnGameSpeedClick);
+        RefreshDesktopSettings();
         fbInfo?.SetActive(false);
         popupScr = GetComponent<PopupScr>() ?? SceneObject.AddComponent<PopupScr>();
         popupScr.Open(SceneObject.Rect!);
@@ -161,6 +154,33 @@ public sealed class SettingScr : Behaviour
             {
                 row.Find("star" + s.ToString(CultureInfo.InvariantCulture))?.SetActive(stars >= s);
             }
+        }
+    }
+
+    public void OnFullScreenClick()
+    {
+        AudioManager.me.PlaySound(SoundName.button);
+        GameSettings.SetFullScreen(!App.FullScreen);
+        RefreshDesktopSettings();
+    }
+
+    public void OnGameSpeedClick()
+    {
+        AudioManager.me.PlaySound(SoundName.button);
+        GameSettings.SetFast(!GameSettings.Fast);
+        RefreshDesktopSettings();
+    }
+
+    private void RefreshDesktopSettings()
+    {
+        if (SceneObject.Find<Text>("Box/btnFullScreen/Text") is { } full)
+        {
+            full.Value = App.FullScreen ? "Full screen: ON" : "Full screen: OFF";
+        }
+
+        if (SceneObject.Find<Text>("Box/btnGameSpeed/Text") is { } speed)
+        {
+            speed.Value = GameSettings.Fast ? "Speed: fast" : "Speed: normal";
         }
     }
 

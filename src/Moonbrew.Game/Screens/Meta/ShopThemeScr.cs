@@ -10,17 +10,7 @@ public sealed class ShopThemeScr : Behaviour
 {
     public PopupScr? popupScr { get; private set; }
 
-    public static ShopThemeScr? OpenMe(Transform? parent)
-    {
-        var go = ResourceManager.me.InstancePopupImmedialyWithoutCache(Defines.PrefabName.shopTheme);
-        if (go is null || parent is null)
-        {
-            return null;
-        }
-
-        go.Transform.SetParent(parent, false);
-        return go.GetComponent<ShopThemeScr>() ?? go.AddComponent<ShopThemeScr>();
-    }
+    public static ShopThemeScr? OpenMe(Transform? parent) => MetaPopup.Open<ShopThemeScr>(Defines.PrefabName.shopTheme, parent);
 
     protected override void Awake()
     {

@@ -80,4 +80,21 @@ public sealed class SettingScreenTests : IDisposable
         Assert.Equal(("Level 25 0", "Level 26 2", "-", "2 / 2"), (Row(0), Row(1), Row(2), records.Find<Text>("Box/txtPage")!.Value));
         Assert.False(records.Find("Box/btnNext")!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("Box/btnFullScreen", "Full screen: OFF", "Full screen: ON")]
+    [InlineData("Box/btnGameSpeed", "Speed: normal", "Speed: fast")]
+    public void A_desktop_setting_takes_effect_at_once_and_comes_back_after_a_restart(string button, string off, string on)
+    {
+        var map = HeadlessMap.Open(store);
+        var screen = Open(map);
+        Assert.Equal(off, screen.SceneObject.Find<Text>(button + "/Text")!.Value);
+        screen.SceneObject.Find<Button>(button)!.Click();
+        Assert.Equal(on, screen.SceneObject.Find<Text>(button + "/Text")!.Value);
+        Assert.Equal(button.EndsWith("FullScreen", StringComparison.Ordinal) ? (true, 1f) : (false, 1.5f), (App.FullScreen, Time.TimeScale));
+
+        var again = HeadlessMap.Open(store);
+        Assert.Equal(on, Open(again).SceneObject.Find<Text>(button + "/Text")!.Value);
+        Assert.Equal(button.EndsWith("FullScreen", StringComparison.Ordinal) ? (true, 1f) : (false, 1.5f), (App.FullScreen, Time.TimeScale));
+    }
 }

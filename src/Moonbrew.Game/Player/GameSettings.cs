@@ -1,0 +1,36 @@
+using Moonbrew.Engine;
+
+namespace Moonbrew.Game.Player;
+
+/// <summary>The desktop's own settings, kept in the player data: full screen and the game's speed (animations only, the rules are the same).</summary>
+public static class GameSettings
+{
+    public const string FullScreenKey = "___settingFullScreen";
+    public const string FastKey = "___settingFastGame";
+
+    /// <summary>How much faster the animations run in the fast game.</summary>
+    public const float FastSpeed = 1.5f;
+
+    private static IKeyValueStore Store => KeyValueStore.Current;
+
+    public static bool FullScreen => Store.GetInt(FullScreenKey, 0) == 1;
+
+    public static bool Fast => Store.GetInt(FastKey, 0) == 1;
+
+    /// <summary>The time scale the game's animations run at: 1, or 1.5 in the fast game.</summary>
+    public static float Speed => Fast ? FastSpeed : 1f;
+
+    /// <summary>Switches full screen and keeps the choice for the next start.</summary>
+    public static void SetFullScreen(bool on)
+    {
+        Store.SetInt(FullScreenKey, on ? 1 : 0);
+        App.FullScreen = on;
+    }
+
+    /// <summary>Switches the fast game; the animations change speed at once.</summary>
+    public static void SetFast(bool on)
+    {
+        Store.SetInt(FastKey, on ? 1 : 0);
+        Time.TimeScale = on ? FastSpeed : 1f;
+    }
+}
