@@ -61,12 +61,16 @@ public sealed class SimulateTests : IDisposable
         Assert.Equal(0, exit);
         var lines = File.ReadAllLines(csv);
         Assert.Equal(string.Join(',', LevelSummary.Columns), lines[0]);
-        var rates = lines.Skip(1).Select(l => l.Split(',')).ToDictionary(f => (f[0], f[1]), f => f[3]);
+        var rows = lines.Skip(1).Select(l => l.Split(',')).ToDictionary(f => (f[0], f[1]));
+        var rates = rows.ToDictionary(r => r.Key, r => r.Value[3]);
         Assert.Equal(4, rates.Count);
         Assert.Equal("1", rates[("1", "random")]);
         Assert.Equal("1", rates[("1", "greedy")]);
         Assert.Equal("0", rates[("2", "random")]);
         Assert.Equal("0", rates[("2", "greedy")]);
+
+        // The lost plays of the second level got the three 1s of their one move: at least 3 / 60 of the goal.
+        Assert.InRange(double.Parse(rows[("2", "random")][7], System.Globalization.CultureInfo.InvariantCulture), 0.05, 0.5);
     }
 
     [Fact]

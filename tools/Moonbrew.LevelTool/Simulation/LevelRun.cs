@@ -20,16 +20,17 @@ public static class LevelRun
         }
 
         GameConfig.me.isAutoPlay = policy == SimulationPolicy.random;
-        var goalTotal = -1;
+        // What the goals ask for at the start: autoplay moves in the frame the board is first ready, so it is read from the level.
+        var goalTotal = 0;
+        foreach (var g in level.Level!.goals)
+        {
+            goalTotal += Math.Max(0, g.require);
+        }
+
         var movesLeftAtWin = -1;
         while (!game.IsFinal && game.Frames < FrameLimit)
         {
             var state = game.State;
-            if (goalTotal < 0 && state == GameBoardState.ready)
-            {
-                goalTotal = GoalsLeft(game.Board);
-            }
-
             if (movesLeftAtWin < 0 && state == GameBoardState.win)
             {
                 movesLeftAtWin = game.Board.levelData.remainMoves;
