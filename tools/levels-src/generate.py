@@ -422,7 +422,12 @@ class Level:
 
     def goal_lines(self):
         out = []
+        factor = TUNING.get(self.n, (self.moves, 1.0))[1]
         for what, n in self.goals:
+            if n is not None and what not in ("ice", "ice2", "frost", "chainL", "chainR", "rock", "ball", "flower"):
+                n = round(n * factor)
+                if what in ("catB", "catW"):
+                    n = min(n, 4)
             if what == "ice":
                 n = n or self.count(lambda k, m: "i" in m or "I" in m)
                 out.append(f"goal bgot=ice1 {n}")
@@ -450,7 +455,8 @@ class Level:
             elif what == "ball":
                 n = n or sum(int(k[1]) for k in self.kind.values() if k.startswith("B"))
                 out.append(f"goal t=whiteBottleBall {n}")
-            elif what == "slime":
+            elif what == "slime":  # all the slime the board starts with: cleared fast, it cannot spread
+                n = sum(2 if k == "SS" else 1 for k in self.kind.values() if k in ("S", "SS"))
                 out.append(f"goal t=spread1 {n}")
             elif what == "flower":
                 n = n or self.count(lambda k, m: k.startswith("F"))
@@ -487,7 +493,8 @@ class Level:
                 line.append(self.kind[p] + self.marks[p] if p in self.used else "x")
             grid.append(line)
         w = max(len(t) for line in grid for t in line) + 1
-        text = [f"// Level {self.n}: {self.text}", f"move {self.moves}"]
+        moves = TUNING.get(self.n, (self.moves, 1.0))[0]
+        text = [f"// Level {self.n}: {self.text}", f"move {moves}"]
         s = self.stars or star_scores(self.n)
         text.append(f"stars {s[0]} {s[1]} {s[2]}")
         text.append("magic 40 2")
@@ -515,6 +522,173 @@ def star_scores(n):
     return (base, base * 7 // 4, base * 5 // 2)
 
 
+# Per level: its moves, and a factor on the goals given as counts (colours, hearts, cats, slime),
+# set from `LevelTool simulate --policy greedy` runs so that a good player ends with about a quarter
+# of the moves left (more on the easy levels after a hard one, fewer on each 10th and each boss).
+TUNING = {
+    41: (22, 1.0),
+    42: (26, 1.0),
+    43: (20, 1.18),
+    44: (20, 1.22),
+    45: (20, 1.66),
+    46: (20, 1.1),
+    47: (20, 1.0),
+    48: (20, 1.67),
+    49: (20, 2.14),
+    50: (22, 1.01),
+    51: (20, 1.84),
+    52: (26, 1.0),
+    53: (23, 1.0),
+    54: (20, 1.38),
+    55: (20, 1.57),
+    56: (20, 1.67),
+    57: (31, 1.0),
+    58: (20, 1.51),
+    59: (20, 2.2),
+    60: (35, 1.0),
+    61: (20, 1.67),
+    62: (20, 2.19),
+    63: (20, 2.2),
+    64: (20, 1.1),
+    65: (20, 1.02),
+    66: (20, 1.51),
+    67: (20, 2.2),
+    68: (20, 1.44),
+    69: (20, 2.14),
+    70: (20, 1.23),
+    71: (20, 1.18),
+    72: (20, 1.44),
+    73: (28, 1.0),
+    74: (20, 1.67),
+    75: (20, 2.14),
+    76: (20, 1.27),
+    77: (20, 2.2),
+    78: (20, 2.2),
+    79: (20, 2.0),
+    80: (38, 1.0),
+    81: (20, 1.35),
+    82: (20, 2.2),
+    83: (20, 2.2),
+    84: (20, 1.38),
+    85: (20, 1.87),
+    86: (20, 2.2),
+    87: (20, 2.2),
+    88: (20, 2.2),
+    89: (20, 2.2),
+    90: (23, 1.0),
+    91: (20, 1.44),
+    92: (20, 1.0),
+    93: (20, 2.2),
+    94: (20, 2.2),
+    95: (20, 1.14),
+    96: (21, 1.0),
+    97: (20, 2.2),
+    98: (20, 2.2),
+    99: (20, 2.2),
+    100: (24, 1.0),
+    101: (20, 1.77),
+    102: (20, 1.01),
+    103: (23, 1.2),
+    104: (20, 2.11),
+    105: (20, 1.87),
+    106: (20, 2.2),
+    107: (20, 1.76),
+    108: (20, 2.11),
+    109: (20, 1.06),
+    110: (32, 1.0),
+    111: (20, 2.15),
+    112: (20, 1.18),
+    113: (20, 1.87),
+    114: (20, 2.11),
+    115: (20, 2.2),
+    116: (26, 1.0),
+    117: (20, 1.24),
+    118: (23, 1.0),
+    119: (20, 2.2),
+    120: (35, 1.0),
+    121: (20, 2.2),
+    122: (20, 2.2),
+    123: (20, 2.2),
+    124: (20, 2.2),
+    125: (20, 1.35),
+    126: (20, 2.2),
+    127: (23, 1.87),
+    128: (20, 2.2),
+    129: (20, 2.14),
+    130: (20, 2.2),
+    131: (20, 1.84),
+    132: (20, 2.2),
+    133: (20, 2.2),
+    134: (20, 2.2),
+    135: (20, 2.2),
+    136: (20, 2.2),
+    137: (20, 1.06),
+    138: (20, 2.2),
+    139: (20, 1.42),
+    140: (33, 1.0),
+    141: (20, 2.2),
+    142: (20, 1.09),
+    143: (20, 2.2),
+    144: (20, 1.86),
+    145: (20, 2.14),
+    146: (20, 1.51),
+    147: (20, 2.2),
+    148: (30, 1.0),
+    149: (20, 2.14),
+    150: (20, 1.37),
+    151: (20, 1.84),
+    152: (20, 1.84),
+    153: (20, 2.2),
+    154: (20, 2.2),
+    155: (20, 2.2),
+    156: (20, 2.2),
+    157: (20, 1.49),
+    158: (20, 2.2),
+    159: (20, 1.35),
+    160: (20, 1.0),
+    161: (20, 1.09),
+    162: (27, 1.0),
+    163: (23, 1.0),
+    164: (20, 1.03),
+    165: (20, 2.2),
+    166: (20, 1.1),
+    167: (20, 2.2),
+    168: (24, 1.0),
+    169: (20, 2.2),
+    170: (20, 1.23),
+    171: (23, 1.0),
+    172: (20, 1.98),
+    173: (31, 1.0),
+    174: (20, 1.03),
+    175: (20, 2.2),
+    176: (21, 1.0),
+    177: (20, 2.2),
+    178: (26, 1.0),
+    179: (20, 1.14),
+    180: (29, 1.0),
+    181: (20, 2.2),
+    182: (20, 2.2),
+    183: (20, 2.2),
+    184: (22, 1.5),
+    185: (24, 1.6),
+    186: (20, 2.2),
+    187: (20, 2.2),
+    188: (20, 2.2),
+    189: (20, 2.2),
+    190: (31, 1.0),
+    191: (20, 2.2),
+    192: (26, 1.0),
+    193: (20, 2.2),
+    194: (20, 2.11),
+    195: (20, 1.35),
+    196: (20, 1.38),
+    197: (20, 2.2),
+    198: (29, 1.0),
+    199: (22, 1.0),
+    200: (20, 1.26),
+}
+
+
 LEVELS = []
 
 
@@ -528,7 +702,7 @@ def define():
     # Region 3 (41-60): split pictures -- moons, rings and arches whose columns break, with
     # teleports carrying the tiles over the gaps.
     L(41, "a crescent moon: tiles fall through the gap of its horns by teleport.", "crescent", 24) \
-        .put(pat("at", 0, 3, 8, 3), "i").goal("ice").goal(2, 20)
+        .put(pat("only", 3, 1, 4, 1, 5, 1, 4, 2), "i").goal("ice").goal(2, 16)
     L(42, "a ring of ice around a hollow board; the tiles jump over the hole.", "ring", 25) \
         .put(pat("ring", 3), "i").goal("ice")
     L(43, "an arch with hearts riding down its two legs.", "arch", 26) \
@@ -538,7 +712,7 @@ def define():
     L(45, "the split sky: two halves of a board over an empty band, chains on the lower half.", "split", 25) \
         .put(pat("at", 6, 1, 6, 3, 7, 2, 6, 4), "<").goal("chainL").goal(5, 18)
     L(46, "a ring of slime: keep the hollow ring clean while it creeps.", "ring", 26) \
-        .put(pat("only", 0, 0, 0, 8, 8, 0, 8, 8), "S").goal("slime", 8)
+        .put(pat("only", 0, 0, 0, 8, 8, 0, 8, 8), "S").goal("slime")
     L(47, "a crescent of flower pots along the moon's inner edge.", "crescent", 26) \
         .put(pat("only", 2, 2, 4, 2, 6, 2, 1, 3, 7, 3), "F2").goal("flower")
     L(48, "the two-eyed owl: ice over tiles around its eyes.", "eyes", 24) \
@@ -567,8 +741,8 @@ def define():
     L(59, "butterflies in the window's panes fly to the chains in its frame.", "window", 24) \
         .put(pat("only", 1, 1, 1, 7, 7, 1, 7, 7), "f3").put(pat("rows", 4), ">").goal("chainR").goal(3, 16)
     L(60, "boss of the moon garden: a crescent of thick ice, rocks and hearts behind chains.", "crescent", 30, 6) \
-        .put(pat("cols", 0, 1), "I").put(pat("only", 0, 4, 8, 4), "R").put(pat("only", 4, 1), "HH") \
-        .put(pat("only", 1, 5, 7, 5, 0, 6, 8, 6), "<") \
+        .put(pat("cols", 0, 1), "I").put(pat("only", 3, 2, 5, 2), "R").put(pat("only", 4, 1), "HH") \
+        .put(pat("only", 0, 5, 8, 5, 0, 6, 8, 6), "<") \
         .goal("ice").goal("rock").goal("heart", 4).goal("chainL")
 
     # Region 4 (61-80): frozen ground -- thick ice over tiles above thick ice under them, two
@@ -601,13 +775,13 @@ def define():
         .put(pat("diamond", 2), "o").put(pat("only", 4, 1), "!2d15").put(pat("only", 4, 7), "!3d15") \
         .goal("frost").goal(2, 16)
     L(73, "a frozen star with chains on its points.", "star", 26) \
-        .put(pat("center", 1), "I").put(pat("only", 2, 0, 2, 8, 0, 4, 8, 0, 8, 8), "<").goal("ice").goal("chainL")
+        .put(pat("center", 1), "I").put(pat("only", 2, 0, 2, 8, 3, 1, 3, 7), "<").goal("ice").goal("chainL")
     L(74, "hourglass of frost: ice over tiles fills its waist.", "hourglass", 25) \
         .put(pat("box", 3, 5, 3, 5), "O").goal("frost").goal(5, 16)
     L(75, "a frozen pot of flowers.", "cauldron", 26) \
         .put(pat("only", 3, 2, 3, 6, 5, 4), "F3").put(pat("rows", 4), "i").goal("flower").goal("ice")
     L(76, "slime creeps over frozen ground.", "full", 26) \
-        .put(pat("only", 0, 4), "S").put(pat("rows", 6, 7), "i").goal("slime", 6).goal("ice")
+        .put(pat("at", 0, 2, 1, 4), "S").put(pat("rows", 6, 7), "i").goal("slime").goal("ice")
     L(77, "butterflies thaw a bow-tie of ice over tiles.", "bowtie", 22) \
         .put(pat("only", 4, 0, 4, 8), "f1").put(pat("ring", 1, 2), "o").goal("frost")
     L(78, "a tray on a frozen square.", "full", 24) \
@@ -659,8 +833,8 @@ def define():
         .put(pat("only", 2, 2, 2, 6, 6, 2, 6, 6), "?4").put(pat("only", 4, 4), "*").put(pat("checker", 3, 5), "o") \
         .goal("frost").goal(4, 22)
     L(95, "slime creeps towards frozen rockets.", "cut", 26) \
-        .put(pat("only", 1, 4), "S").put(pat("only", 5, 1, 5, 7), "h").put(pat("only", 5, 1, 5, 7), "o") \
-        .put(pat("rows", 7), "i").goal("slime", 6).goal("ice")
+        .put(pat("at", 1, 3, 2, 4), "S").put(pat("only", 5, 1, 5, 7), "h").put(pat("only", 5, 1, 5, 7), "o") \
+        .put(pat("rows", 7), "i").goal("slime").goal("ice")
     L(96, "a cauldron with a chained rubik stirring it.", "cauldron", 24) \
         .put(pat("only", 4, 4), "r").put(pat("only", 4, 4), "{").put(pat("at", 3, 2, 5, 2), "I").goal("ice").goal(6, 12) \
         .put(pat("only", 2, 1, 2, 7), "M61")
@@ -696,7 +870,7 @@ def define():
     L(108, "twin bottles.", "twin", 25) \
         .put(pat("at", 4, 1, 6, 2), "B2").goal("ball")
     L(109, "slime in one tower, ice in the other.", "twin", 26) \
-        .put(pat("only", 2, 1), "S").put(pat("box", 5, 8, 5, 8), "i").goal("slime", 5).goal("ice")
+        .put(pat("only", 2, 1, 3, 2, 4, 1), "S").put(pat("box", 5, 8, 5, 8), "i").goal("slime").goal("ice")
     L(110, "the twin keep: thick ice, double chains and countdowns on both towers.", "twin", 24) \
         .put(pat("rows", 6), "I").put(pat("rows", 3), "{").put(pat("only", 1, 1), "!3d14").put(pat("only", 1, 7), "!5d14") \
         .goal("ice").goal("chainL")
@@ -752,7 +926,7 @@ def define():
     L(132, "ghosts and question marks.", "full", 25) \
         .put(pat("only", 8, 1, 8, 7), "G").put(pat("only", 3, 2, 3, 6, 5, 4), "?3").put(pat("rows", 1), "_").goal(3, 24)
     L(133, "slime and ghosts share the cellar.", "full", 26) \
-        .put(pat("only", 8, 4), "G").put(pat("only", 5, 1, 5, 7), "S").put(pat("rows", 3), "_").goal("slime", 6)
+        .put(pat("only", 8, 4), "G").put(pat("only", 5, 1, 5, 7), "S").put(pat("rows", 3), "_").goal("slime")
     L(134, "ghosts climb the ring's sides.", "ring", 25) \
         .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 1, 0, 1, 1, 1, 7, 1, 8), "_").put(pat("ring", 4), "i") \
         .goal("ice", 16)
@@ -774,7 +948,7 @@ def define():
 
     # Region 8 (141-160): the bakery -- trays of cakes set among slime and other obstacles.
     L(141, "the bakery: a tray of cakes with slime creeping towards it.", "full", 24) \
-        .tray(4, 3).put(pat("only", 1, 1), "S").goal("tray").goal("slime", 4)
+        .tray(4, 3).put(pat("at", 1, 1, 2, 1), "S").goal("tray").goal("slime")
     L(142, "two trays on a heart.", "heart", 24) \
         .tray(2, 1).tray(2, 6).goal("tray").goal(3, 14)
     L(143, "a tray behind rocks.", "cut", 24) \
@@ -788,7 +962,7 @@ def define():
     L(147, "a tray guarded by flower pots.", "cut", 25) \
         .tray(4, 3).put(pat("only", 3, 2, 3, 6, 6, 2, 6, 6), "F2").goal("tray").goal("flower")
     L(148, "slime between two trays.", "full", 25) \
-        .tray(5, 0).tray(5, 7).put(pat("only", 4, 4), "SS").goal("tray").goal("slime", 6)
+        .tray(5, 0).tray(5, 7).put(pat("only", 4, 4), "SS").put(pat("at", 8, 3), "S").goal("tray").goal("slime")
     L(149, "a tray in a house with bottles.", "house", 25) \
         .tray(5, 3).put(pat("only", 4, 2, 4, 6), "B2").goal("tray").goal("ball")
     L(150, "the baker's test: trays behind double chains, slime and thick ice.", "full", 24) \
@@ -847,7 +1021,7 @@ def define():
     L(172, "butterflies in the window.", "window", 22) \
         .put(pat("only", 1, 1, 1, 7), "f3").put(pat("rows", 4, 5), "o").goal("frost")
     L(173, "machines and slime.", "full", 26) \
-        .put(pat("only", 2, 1, 2, 7), "M61").put(pat("only", 6, 4), "S").goal(6, 10).goal("slime", 5)
+        .put(pat("only", 2, 1, 2, 7), "M61").put(pat("at", 6, 3, 7, 4), "S").goal(6, 10).goal("slime")
     L(174, "cats in the factory.", "full", 28) \
         .put(pat("only", 0, 2, 0, 6), "C").put(pat("only", 3, 4), "M61").put(pat("bottom", 1), "@").goal("catB", 2).goal(6, 6)
     L(175, "butterflies free a tray.", "full", 22) \
@@ -881,7 +1055,7 @@ def define():
     L(186, "bottles and extra moves.", "bottle", 24) \
         .put(pat("only", 4, 2, 4, 6, 6, 4), "B3").put(pat("only", 7, 1, 7, 7), "+3").goal("ball")
     L(187, "slime and extra moves.", "full", 25) \
-        .put(pat("only", 1, 4), "SS").put(pat("only", 6, 1, 6, 7), "+3").put(pat("rows", 8), "i").goal("slime", 6).goal("ice")
+        .put(pat("only", 1, 4), "SS").put(pat("at", 2, 2), "S").put(pat("only", 6, 1, 6, 7), "+3").put(pat("rows", 8), "i").goal("slime").goal("ice")
     L(188, "a tray with extra moves around it.", "full", 22) \
         .tray(3, 3).put(pat("only", 4, 1, 4, 7), "+3").put(pat("rows", 7), "o").goal("tray").goal("frost")
     L(189, "ghosts, countdowns and extra moves.", "full", 24) \
@@ -905,7 +1079,7 @@ def define():
     L(197, "a tray, ghosts and extra moves.", "full", 24) \
         .tray(3, 3).put(pat("only", 8, 2, 8, 6), "G").put(pat("rows", 6), "_").put(pat("only", 5, 1, 5, 7), "+3").goal("tray")
     L(198, "a cat's head full of slime.", "cathead", 26) \
-        .put(pat("only", 5, 4), "S").put(pat("only", 3, 2, 3, 6), "R").goal("slime", 5).goal("rock")
+        .put(pat("at", 5, 3, 6, 4), "S").put(pat("only", 3, 2, 3, 6), "R").goal("slime").goal("rock")
     L(199, "cauldron of everything: machines, bottles, chains and ice.", "cauldron", 26) \
         .put(pat("only", 2, 4), "M61").put(pat("only", 4, 2, 4, 6), "B2").put(pat("rows", 3), ">").put(pat("rows", 6), "i") \
         .goal(6, 6).goal("ball").goal("chainR").goal("ice")
