@@ -10,8 +10,8 @@ public sealed class BonusSkipTests : IDisposable
     public void Dispose() => GameConfig.me.isAutoPlay = false;
 
     [Theory]
-    [InlineData(5)]
-    [InlineData(11)]
+    [InlineData(4)]
+    [InlineData(10)]
     public void AClickDuringTheBonusTimeRunsItFastToTheSameFinalScore(int seed)
     {
         var played = PlayToWonPopup(seed, skipAfterFrames: null);
