@@ -2,11 +2,15 @@ using Moonbrew.Engine;
 
 namespace Moonbrew.Game.Player;
 
-/// <summary>The desktop's own settings, kept in the player data: full screen and the game's speed (animations only, the rules are the same).</summary>
+/// <summary>The desktop's own settings, kept in the player data: full screen, the game's speed (animations only, the rules are the same) and reduced motion.</summary>
 public static class GameSettings
 {
     public const string FullScreenKey = "___settingFullScreen";
     public const string FastKey = "___settingFastGame";
+    public const string ReducedMotionKey = "___settingReducedMotion";
+
+    /// <summary>How much faster the win's bonus time runs with reduced motion.</summary>
+    public const float ReducedMotionBonusSpeed = 3f;
 
     /// <summary>How much faster the animations run in the fast game.</summary>
     public const float FastSpeed = 1.5f;
@@ -16,6 +20,11 @@ public static class GameSettings
     public static bool FullScreen => Store.GetInt(FullScreenKey, 0) == 1;
 
     public static bool Fast => Store.GetInt(FastKey, 0) == 1;
+
+    /// <summary>Shorter bonus-time effects.</summary>
+    public static bool ReducedMotion => Store.GetInt(ReducedMotionKey, 0) == 1;
+
+    public static void SetReducedMotion(bool on) => Store.SetInt(ReducedMotionKey, on ? 1 : 0);
 
     /// <summary>The time scale the game's animations run at: 1, or 1.5 in the fast game.</summary>
     public static float Speed => Fast ? FastSpeed : 1f;

@@ -37,8 +37,9 @@ internal static partial class MetaPopupTemplates
         TemplateKit.Picture(home.SceneObject, "icon", ArtNames.IconHome, new Vector2(-105, 0), new Vector2(70, 70));
         home.SceneObject.Find<Text>("Text")!.RectTransform.Stretch(80, 6, 16, 6);
 
-        TemplateKit.GoldButton(box, "btnFullScreen", "Full screen: OFF", new Vector2(-170f, -450f), new Vector2(300f, 100f));
-        TemplateKit.GoldButton(box, "btnGameSpeed", "Speed: normal", new Vector2(170f, -450f), new Vector2(300f, 100f));
+        TemplateKit.GoldButton(box, "btnFullScreen", "Full screen: OFF", new Vector2(-170f, -430f), new Vector2(300f, 90f));
+        TemplateKit.GoldButton(box, "btnGameSpeed", "Speed: normal", new Vector2(170f, -430f), new Vector2(300f, 90f));
+        TemplateKit.GoldButton(box, "btnReducedMotion", "Reduced motion: OFF", new Vector2(0f, -540f), new Vector2(640f, 90f));
 
         var panel = TemplateKit.Ui("fbInfo", box.Transform, new Vector2(0, -20), new Vector2(760, 560));
         TemplateKit.AddImage(panel, Color32.Hex("#231845"), UiSprites.ContentWell, sliced: true);

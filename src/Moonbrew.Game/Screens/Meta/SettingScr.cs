@@ -57,6 +57,7 @@ public sealed class SettingScr : Behaviour
         SettingServiceButtons.Bind(SceneObject);
         Bind("Box/btnFullScreen", OnFullScreenClick);
         Bind("Box/btnGameSpeed", OnGameSpeedClick);
+        Bind("Box/btnReducedMotion", OnReducedMotionClick);
         RefreshDesktopSettings();
         fbInfo?.SetActive(false);
         popupScr = GetComponent<PopupScr>() ?? SceneObject.AddComponent<PopupScr>();
@@ -171,8 +172,20 @@ public sealed class SettingScr : Behaviour
         RefreshDesktopSettings();
     }
 
+    public void OnReducedMotionClick()
+    {
+        AudioManager.me.PlaySound(SoundName.button);
+        GameSettings.SetReducedMotion(!GameSettings.ReducedMotion);
+        RefreshDesktopSettings();
+    }
+
     private void RefreshDesktopSettings()
     {
+        if (SceneObject.Find<Text>("Box/btnReducedMotion/Text") is { } motion)
+        {
+            motion.Value = GameSettings.ReducedMotion ? "Reduced motion: ON" : "Reduced motion: OFF";
+        }
+
         if (SceneObject.Find<Text>("Box/btnFullScreen/Text") is { } full)
         {
             full.Value = App.FullScreen ? "Full screen: ON" : "Full screen: OFF";

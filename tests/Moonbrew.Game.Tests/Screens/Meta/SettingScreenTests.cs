@@ -81,9 +81,18 @@ public sealed class SettingScreenTests : IDisposable
         Assert.False(records.Find("Box/btnNext")!.ActiveSelf);
     }
 
+    /// <summary>Full screen and the game's time scale each setting leaves.</summary>
+    private static (bool, float) Effect(string button) => button switch
+    {
+        "Box/btnFullScreen" => (true, 1f),
+        "Box/btnGameSpeed" => (false, 1.5f),
+        _ => (false, 1f),
+    };
+
     [Theory]
     [InlineData("Box/btnFullScreen", "Full screen: OFF", "Full screen: ON")]
     [InlineData("Box/btnGameSpeed", "Speed: normal", "Speed: fast")]
+    [InlineData("Box/btnReducedMotion", "Reduced motion: OFF", "Reduced motion: ON")]
     public void A_desktop_setting_takes_effect_at_once_and_comes_back_after_a_restart(string button, string off, string on)
     {
         var map = HeadlessMap.Open(store);
@@ -91,10 +100,10 @@ public sealed class SettingScreenTests : IDisposable
         Assert.Equal(off, screen.SceneObject.Find<Text>(button + "/Text")!.Value);
         screen.SceneObject.Find<Button>(button)!.Click();
         Assert.Equal(on, screen.SceneObject.Find<Text>(button + "/Text")!.Value);
-        Assert.Equal(button.EndsWith("FullScreen", StringComparison.Ordinal) ? (true, 1f) : (false, 1.5f), (App.FullScreen, Time.TimeScale));
+        Assert.Equal(Effect(button), (App.FullScreen, Time.TimeScale));
 
         var again = HeadlessMap.Open(store);
         Assert.Equal(on, Open(again).SceneObject.Find<Text>(button + "/Text")!.Value);
-        Assert.Equal(button.EndsWith("FullScreen", StringComparison.Ordinal) ? (true, 1f) : (false, 1.5f), (App.FullScreen, Time.TimeScale));
+        Assert.Equal(Effect(button), (App.FullScreen, Time.TimeScale));
     }
 }
