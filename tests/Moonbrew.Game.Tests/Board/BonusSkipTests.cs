@@ -24,9 +24,21 @@ public sealed class BonusSkipTests : IDisposable
         Assert.Equal(1f, skipped.TimeScaleAtPopup);
     }
 
-    private static (int Score, int Stars, long BonusFrames, bool HintShown, float TimeScaleAtPopup) PlayToWonPopup(int seed, int? skipAfterFrames)
+    [Fact]
+    public void With_reduced_motion_the_bonus_time_is_shorter_and_scores_the_same()
+    {
+        var played = PlayToWonPopup(4, skipAfterFrames: null);
+        var reduced = PlayToWonPopup(4, skipAfterFrames: null, reducedMotion: true);
+
+        Assert.Equal((played.Score, played.Stars), (reduced.Score, reduced.Stars));
+        Assert.True(reduced.BonusFrames * 2 < played.BonusFrames, "reduced " + reduced.BonusFrames + " frames, played " + played.BonusFrames);
+        Assert.Equal(1f, reduced.TimeScaleAtPopup);
+    }
+
+    private static (int Score, int Stars, long BonusFrames, bool HintShown, float TimeScaleAtPopup) PlayToWonPopup(int seed, int? skipAfterFrames, bool reducedMotion = false)
     {
         KeyValueStore.Current = new MemoryKeyValueStore();
+        Game.Player.GameSettings.SetReducedMotion(reducedMotion);
         var game = HeadlessBoard.Open(LevelData.LoadLevel(2), seed, 2);
         GameConfig.me.isAutoPlay = true;
         Assert.True(StepUntil(game, () => game.Board.IsInBonusTime), "no bonus time: state " + game.State);
