@@ -425,7 +425,8 @@ class Level:
         out = []
         factor = TUNING.get(self.n, (self.moves, 1.0))[1]
         goals = list(self.goals)
-        if self.n in EXTRA_COLOUR:
+        # The board shows four goals; a level that has them asks for no extra colour.
+        if self.n in EXTRA_COLOUR and len(goals) < 4:
             goals.append(((self.n % 5) + 1, None))
         for what, n in goals:
             if what == (self.n % 5) + 1 and n is None:
@@ -1171,7 +1172,7 @@ def define():
     L(200, "the last boss: a full moon of thick ice, double chains, hearts, rocks, bottles and a tray.", "fullmoon", 35, 6) \
         .tray(3, 3).put(pat("only", 2, 1, 2, 7), "R").put(pat("only", 6, 2, 6, 6), "B3").put(pat("only", 0, 3, 0, 5), "HH") \
         .put(pat("rows", 5), "{").put(pat("rows", 7, 8), "I") \
-        .goal("tray").goal("rock").goal("ball").goal("heart", 4).goal("chainL").goal("ice")
+        .goal("tray").goal("rock").goal("ball").goal("heart", 4)
 
 
 def main():

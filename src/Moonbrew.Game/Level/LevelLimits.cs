@@ -16,6 +16,9 @@ public static class LevelLimits
     /// <summary>Moves one cell may add when it is emptied.</summary>
     public const int MaxAdditionalTurn = 20;
 
+    /// <summary>Goals one level may have: the board shows one widget for each, and has four.</summary>
+    public const int MaxGoals = 4;
+
     /// <summary>The largest count a goal may require.</summary>
     public const int MaxRequire = 9999;
 
@@ -102,6 +105,11 @@ public static class LevelLimits
         if (level.magicChargePointPerTile is < 0 or > MaxMagicChargePointPerTile)
         {
             yield return $"\"magicChargePointPerTile\" is {level.magicChargePointPerTile}; a tile gives 0 to {MaxMagicChargePointPerTile} meter points";
+        }
+
+        if (level.goals.Count > MaxGoals)
+        {
+            yield return $"the level has {level.goals.Count} goals; a level has at most {MaxGoals}, one for each goal the board shows";
         }
 
         foreach (var (g, i) in level.goals.Select((g, i) => (g, i + 1)))

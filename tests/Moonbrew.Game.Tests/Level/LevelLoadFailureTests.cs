@@ -55,6 +55,10 @@ public sealed class LevelLoadFailureTests
         { LevelText.Level(LevelText.Board(2, 2), goals: "[{\"t\":1,\"require\":10000}]"), LevelLoadFailure.OutOfRange, "goal 1 requires 10000; a goal requires 0 to 9999" },
         { LevelText.Level(LevelText.Board(2, 2), more: "\"move\":20,\"magicChargeNeed\":-5"), LevelLoadFailure.OutOfRange, "\"magicChargeNeed\" is -5" },
         {
+            LevelText.Level(LevelText.Board(2, 2), goals: "[" + string.Join(",", Enumerable.Range(1, 5).Select(_ => "{\"t\":1,\"require\":1}")) + "]"),
+            LevelLoadFailure.OutOfRange, "the level has 5 goals; a level has at most 4, one for each goal the board shows"
+        },
+        {
             LevelText.Level(string.Join(",", Enumerable.Range(0, 5).Select(i => LevelText.Board(1, 1, more: $"\"avalibleType\":[1],\"startAtRow\":{i}")))),
             LevelLoadFailure.OutOfRange, "the level has 5 boards; a level has at most 4"
         },

@@ -9,7 +9,7 @@ namespace Moonbrew.Game.Content.Board;
 /// <summary>The goal widgets under the top bar: a pill each with the goal's icon and what is still needed.</summary>
 internal static class GoalWidgets
 {
-    public const int Count = 4;
+    public const int Count = Level.LevelLimits.MaxGoals;
     public const float Width = 165f;
 
     public static void Build(SceneObject container)

@@ -73,7 +73,7 @@ public static class LevelPopupTemplates
         var well = TemplateKit.Ui("goals", box.Transform, position, new Vector2(660, height));
         TemplateKit.AddImage(well, Color32.Hex("#231845").WithAlpha(alpha), UiSprites.ContentWell, sliced: true).RaycastTarget = false;
         var top = height / 2f;
-        for (var i = 1; i <= 4; i++)
+        for (var i = 1; i <= Level.LevelLimits.MaxGoals; i++)
         {
             var slot = TemplateKit.Ui("goal" + i, well.Transform, Vector2.Zero, new Vector2(160, height - 20));
             var icon = TemplateKit.Ui("icon", slot.Transform, new Vector2(0, top - 80), new Vector2(110, 110));
