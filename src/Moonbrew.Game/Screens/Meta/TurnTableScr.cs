@@ -203,10 +203,25 @@ public sealed class TurnTableScr : Behaviour
         var target = -((numberCircle * 360f) + reward.angle);
         Tween.Rotate(t, target, runTime).SetEase(spinEase).OnComplete(() =>
         {
+            if (!isSpinning)
+            {
+                return;
+            }
+
             isSpinning = false;
             ReceiveSpinReward(reward);
             onDone?.Invoke();
         });
+    }
+
+    /// <summary>A wheel closed while it turns still pays the prize it was turning to.</summary>
+    protected override void OnDestroy()
+    {
+        if (isSpinning && lastReward is { } reward)
+        {
+            isSpinning = false;
+            ReceiveSpinReward(reward);
+        }
     }
 
     protected override void Update()

@@ -184,4 +184,22 @@ public sealed class SpinWheelTests : IDisposable
         now = now.AddHours(1);
         Assert.True(OpenWheel(map).btnSpinByWatchVideo!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_wheel_closed_while_it_turns_still_pays_its_prize_once()
+    {
+        TurnTableScr.drawNumber = _ => 700;
+        store.SetInt("___gold", 50);
+        store.SetString("___lastTimeViewAdsFreeSpin", Utils.DateToString(now.AddHours(-1)));
+        var map = HeadlessMap.Open(store);
+        var wheel = OpenWheel(map);
+        wheel.btnSpinByGold!.Click();
+        map.Host.RunSeconds(1f);
+        wheel.SceneObject.GetComponent<PopupScr>()!.Close();
+        map.Host.RunSeconds(6f);
+
+        Assert.True(wheel.IsDestroyed);
+        Assert.Equal(100, store.GetInt("___gold"));
+        Assert.Equal(100.ToStringMoney(), map.Map.txtGold!.Value);
+    }
 }
