@@ -5,16 +5,23 @@ namespace Moonbrew.Game.Board;
 /// <summary>Tile sprite names by kind and booster, built once per pair so that refreshing a sprite does not allocate.</summary>
 public static class TileSpriteNames
 {
-    private static readonly Dictionary<(CellType, BoosterType), string> Cache = new();
+    private static readonly Dictionary<(CellType, BoosterType, bool), string> Cache = new();
 
     public static string Get(CellType kind, BoosterType booster)
     {
+        var assist = Player.GameSettings.ColourAssist;
         lock (Cache)
         {
-            if (!Cache.TryGetValue((kind, booster), out var name))
+            if (!Cache.TryGetValue((kind, booster, assist), out var name))
             {
                 name = Build(kind, booster);
-                Cache[(kind, booster)] = name;
+                if (assist && booster == BoosterType.notSet && name.StartsWith("type0", StringComparison.Ordinal))
+                {
+                    // Colour-assist: the plain tile wears its colour's number.
+                    name += "_assist";
+                }
+
+                Cache[(kind, booster, assist)] = name;
             }
 
             return name;

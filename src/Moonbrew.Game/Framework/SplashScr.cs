@@ -66,6 +66,7 @@ public sealed class SplashScr : Behaviour
             }
 
             Time.TimeScale = Player.GameSettings.Speed;
+            Player.GameSettings.LoadColourAssist();
         }
         catch (Exception ex)
         {

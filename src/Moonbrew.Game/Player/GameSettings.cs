@@ -8,12 +8,18 @@ public static class GameSettings
     public const string FullScreenKey = "___settingFullScreen";
     public const string FastKey = "___settingFastGame";
     public const string ReducedMotionKey = "___settingReducedMotion";
+    public const string ColourAssistKey = "___settingColourAssist";
 
     /// <summary>How much faster the win's bonus time runs with reduced motion.</summary>
     public const float ReducedMotionBonusSpeed = 3f;
 
     /// <summary>How much faster the animations run in the fast game.</summary>
     public const float FastSpeed = 1.5f;
+
+    static GameSettings()
+    {
+        GameHost.OnReset(() => ColourAssist = false);
+    }
 
     private static IKeyValueStore Store => KeyValueStore.Current;
 
@@ -25,6 +31,17 @@ public static class GameSettings
     public static bool ReducedMotion => Store.GetInt(ReducedMotionKey, 0) == 1;
 
     public static void SetReducedMotion(bool on) => Store.SetInt(ReducedMotionKey, on ? 1 : 0);
+
+    /// <summary>Each plain tile shows its colour's number; read from the player data as the game starts.</summary>
+    public static bool ColourAssist { get; private set; }
+
+    public static void LoadColourAssist() => ColourAssist = Store.GetInt(ColourAssistKey, 0) == 1;
+
+    public static void SetColourAssist(bool on)
+    {
+        Store.SetInt(ColourAssistKey, on ? 1 : 0);
+        ColourAssist = on;
+    }
 
     /// <summary>The time scale the game's animations run at: 1, or 1.5 in the fast game.</summary>
     public static float Speed => Fast ? FastSpeed : 1f;

@@ -38,6 +38,7 @@ public static class ArtBook
             WitchArt.Register(book);
             WheelArt.Register(book);
             LogoArt.Register(book);
+            TileSprites.RegisterAssist(book);
         }
     }
 }

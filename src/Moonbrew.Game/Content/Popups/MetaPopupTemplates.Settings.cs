@@ -39,7 +39,8 @@ internal static partial class MetaPopupTemplates
 
         TemplateKit.GoldButton(box, "btnFullScreen", "Full screen: OFF", new Vector2(-170f, -430f), new Vector2(300f, 90f));
         TemplateKit.GoldButton(box, "btnGameSpeed", "Speed: normal", new Vector2(170f, -430f), new Vector2(300f, 90f));
-        TemplateKit.GoldButton(box, "btnReducedMotion", "Reduced motion: OFF", new Vector2(0f, -540f), new Vector2(640f, 90f));
+        TemplateKit.GoldButton(box, "btnReducedMotion", "Less motion: OFF", new Vector2(-170f, -540f), new Vector2(300f, 90f));
+        TemplateKit.GoldButton(box, "btnColourAssist", "Colour marks: OFF", new Vector2(170f, -540f), new Vector2(300f, 90f));
 
         var panel = TemplateKit.Ui("fbInfo", box.Transform, new Vector2(0, -20), new Vector2(760, 560));
         TemplateKit.AddImage(panel, Color32.Hex("#231845"), UiSprites.ContentWell, sliced: true);

@@ -58,6 +58,7 @@ public sealed class SettingScr : Behaviour
         Bind("Box/btnFullScreen", OnFullScreenClick);
         Bind("Box/btnGameSpeed", OnGameSpeedClick);
         Bind("Box/btnReducedMotion", OnReducedMotionClick);
+        Bind("Box/btnColourAssist", OnColourAssistClick);
         RefreshDesktopSettings();
         fbInfo?.SetActive(false);
         popupScr = GetComponent<PopupScr>() ?? SceneObject.AddComponent<PopupScr>();
@@ -179,11 +180,23 @@ public sealed class SettingScr : Behaviour
         RefreshDesktopSettings();
     }
 
+    public void OnColourAssistClick()
+    {
+        AudioManager.me.PlaySound(SoundName.button);
+        GameSettings.SetColourAssist(!GameSettings.ColourAssist);
+        RefreshDesktopSettings();
+    }
+
     private void RefreshDesktopSettings()
     {
+        if (SceneObject.Find<Text>("Box/btnColourAssist/Text") is { } assist)
+        {
+            assist.Value = GameSettings.ColourAssist ? "Colour marks: ON" : "Colour marks: OFF";
+        }
+
         if (SceneObject.Find<Text>("Box/btnReducedMotion/Text") is { } motion)
         {
-            motion.Value = GameSettings.ReducedMotion ? "Reduced motion: ON" : "Reduced motion: OFF";
+            motion.Value = GameSettings.ReducedMotion ? "Less motion: ON" : "Less motion: OFF";
         }
 
         if (SceneObject.Find<Text>("Box/btnFullScreen/Text") is { } full)

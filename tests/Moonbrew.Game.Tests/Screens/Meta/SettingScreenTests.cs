@@ -1,5 +1,7 @@
 using Moonbrew.Engine;
+using Moonbrew.Game.Board;
 using Moonbrew.Game.Framework;
+using Moonbrew.Game.Level;
 using Moonbrew.Game.Player;
 using Moonbrew.Game.Screens.Map;
 using Moonbrew.Game.Screens.Meta;
@@ -92,7 +94,8 @@ public sealed class SettingScreenTests : IDisposable
     [Theory]
     [InlineData("Box/btnFullScreen", "Full screen: OFF", "Full screen: ON")]
     [InlineData("Box/btnGameSpeed", "Speed: normal", "Speed: fast")]
-    [InlineData("Box/btnReducedMotion", "Reduced motion: OFF", "Reduced motion: ON")]
+    [InlineData("Box/btnReducedMotion", "Less motion: OFF", "Less motion: ON")]
+    [InlineData("Box/btnColourAssist", "Colour marks: OFF", "Colour marks: ON")]
     public void A_desktop_setting_takes_effect_at_once_and_comes_back_after_a_restart(string button, string off, string on)
     {
         var map = HeadlessMap.Open(store);
@@ -105,5 +108,16 @@ public sealed class SettingScreenTests : IDisposable
         var again = HeadlessMap.Open(store);
         Assert.Equal(on, Open(again).SceneObject.Find<Text>(button + "/Text")!.Value);
         Assert.Equal(Effect(button), (App.FullScreen, Time.TimeScale));
+    }
+
+    [Theory]
+    [InlineData(false, "type03", "type03_booster_bomb")]
+    [InlineData(true, "type03_assist", "type03_booster_bomb")]
+    public void Colour_marks_put_the_colour_s_number_on_plain_tiles_only(bool on, string plain, string bomb)
+    {
+        store.SetInt(GameSettings.ColourAssistKey, on ? 1 : 0);
+        HeadlessMap.Open(store);
+        Assert.Equal((plain, bomb), (TileSpriteNames.Get(CellType.type03, BoosterType.notSet), TileSpriteNames.Get(CellType.type03, BoosterType.bomb)));
+        Assert.NotNull(Sprites.Get(plain));
     }
 }
