@@ -427,6 +427,14 @@ public sealed partial class BoardManager
             return;
         }
 
+        // The end of the turn can take the last move away after the fall looked (a spreading cell grew
+        // onto it, a ghost climbed into it): the board shuffles then, as after a fall.
+        if (!isBoardStuck && ShouldShuffle())
+        {
+            ChangeToShuffleState();
+            return;
+        }
+
         UpdateFreeCoinButton();
         gameBoardState = GameBoardState.ready;
         roundCombo = 0;

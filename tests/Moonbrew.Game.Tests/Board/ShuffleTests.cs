@@ -118,4 +118,21 @@ public sealed class ShuffleTests
         Assert.True(game.RunUntilFinal(48 * 60), "state " + game.State);
         Assert.Equal(GameBoardState.win, game.State);
     }
+
+    // The move on the right leaves one line to make on the left; then the slime grows onto one of its
+    // tiles. The board must not wait for a move that is gone: it shuffles, finds none, and the level ends.
+    [Fact]
+    public void A_spreading_cell_that_takes_the_last_move_sends_the_board_to_the_shuffle()
+    {
+        KeyValueStore.Current = new MemoryKeyValueStore();
+        var level = new LevelFixture().NoSpareMove().Kinds(1, 2, 3, 4).Board("R 1 R R R 4 R R", "S 2 1 1 R 3 4 4").Build();
+        var game = HeadlessBoard.Open(level, 7, 2, failOnError: false);
+        Assert.True(game.RunUntilSettled(), "state " + game.State);
+
+        game.Swap(1, 1, 5, 0, 5);
+
+        Assert.True(game.RunUntilFinal(48 * 120), "state " + game.State);
+        Assert.Equal(GameBoardState.lose, game.State);
+        Assert.True(game.Board.isBoardStuck);
+    }
 }

@@ -82,7 +82,7 @@ public sealed class SimulateCommand : Command
         }
 
         var started = DateTime.UtcNow;
-        var results = Simulator.Run(Simulator.Jobs(levels, policies.Distinct(), runs, seed), Math.Max(1, jobs), error);
+        var results = Simulator.Run(Simulator.Jobs(levels, policies.Distinct(), runs, seed), Math.Max(1, jobs), ReferenceEquals(error, Console.Error) && Console.IsErrorRedirected ? null : error);
         var wall = (DateTime.UtcNow - started).TotalSeconds;
         var table = results
             .GroupBy(r => (r.Policy, r.Level))
