@@ -251,7 +251,7 @@ public sealed class AudioManager : Behaviour
         var manager = go?.GetComponent<AudioManager>();
         if (go is null || manager is null)
         {
-            // A template without the manager (a placeholder) is replaced by the game's own.
+            // A template without the manager is replaced by the game's own.
             Log.Error("audioManager template has no AudioManager:" + path);
             if (go is not null)
             {

@@ -10,7 +10,7 @@ public static class AudioTemplate
 
     public static string Path => Defines.PrefabPath.common + Defines.PrefabName.audioManager;
 
-    /// <summary>Registers the template (replacing a placeholder registered under the same path).</summary>
+    /// <summary>Registers the template (once; a second registration of the path is an error).</summary>
     public static void Register() => GameContent.Template(Path, Build);
 
     public static SceneObject Build()

@@ -11,6 +11,6 @@ internal static class GameTemplates
         Popups.MetaPopupTemplates.Register();
         MessageBoxTemplate.Register();
         AtlasTemplate.Register();
-        PlaceholderPopups.Register();
+        ShopPopupTemplate.Register();
     }
 }

@@ -5,14 +5,14 @@ using Moonbrew.Game.Framework;
 namespace Moonbrew.Game.Content.Templates;
 
 /// <summary>
-/// The simple popups: each is a panel with the children its screen looks up, laid out in a column.
+/// The shop popup, built as a simple panel with the children its screen looks up, laid out in a column.
 /// Child codes: "b:" button (label after "|"), "t:" label, "i:" image, "s:" slider, "o:" plain object.
 /// </summary>
-internal static class PlaceholderPopups
+internal static class ShopPopupTemplate
 {
     public static void Register()
     {
-        Add(Defines.PrefabName.shop, "Shop", "t:txtInfo|Coming soon");
+        Add(Defines.PrefabName.shop, "Shop", "t:txtInfo|Gold comes from the daily bonus, the wheel and videos");
     }
 
     private static void Add(string name, string title, params string[] children) =>
