@@ -142,6 +142,7 @@ public sealed partial class BoardManager
     public void ShowWinPopup()
     {
         EndBonusTime();
+        UserData.me.KeepBestScore(selectedLevel, totalScore);
         AdService.Current.ShowInterstitialAds();
         AudioManager.me.PlayLevelWinMusic();
         if (canvasPopup is not null)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Moonbrew.Engine;
 using Moonbrew.Game.Framework;
 using Moonbrew.Game.Level;
@@ -280,6 +281,20 @@ public sealed class UserData
 
     /// <summary>The best stars stored for a level, 0 to 3 (0 for a level never won).</summary>
     public static int GetBestStar(int level) => Math.Clamp(Store.GetInt(MapNodeStarKey(level), 0), 0, 3);
+
+    /// <summary>The best final score of a won level (0 before its first win, or for a win before scores were kept).</summary>
+    public static int GetBestScore(int level) => Math.Max(0, Store.GetInt(BestScoreKey(level), 0));
+
+    /// <summary>Keeps a won level's final score when it beats the stored one; written at once.</summary>
+    public void KeepBestScore(int level, int score)
+    {
+        if (score > GetBestScore(level))
+        {
+            Store.SetInt(BestScoreKey(level), score);
+        }
+    }
+
+    private static string BestScoreKey(int level) => "___bestScore_" + level.ToString(CultureInfo.InvariantCulture);
 
     public void GetCurrentMapNodeInfo(int mapNode, ref int star, ref NodeStatus nodeStatus)
     {

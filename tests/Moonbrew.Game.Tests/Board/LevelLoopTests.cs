@@ -101,6 +101,7 @@ public sealed class LevelLoopTests
         Assert.Equal(5, UserData.me.lastUnlockMapNode);
         Assert.True(d.Board.totalScore >= 60);
         Assert.Equal(d.Board.startAchieve, KeyValueStore.Current.GetInt(UserData.MapNodeStarKey(4)));
+        Assert.Equal(d.Board.totalScore, UserData.GetBestScore(4));
     }
 
     [Fact]

@@ -62,8 +62,10 @@ internal static partial class MetaPopupTemplates
             var line = i % 12;
             var row = TemplateKit.Ui("row" + i, rows.Transform, new Vector2(-195 + (390 * col), 400 - (72 * line)), new Vector2(370, 64));
             TemplateKit.AddImage(row, Well, UiSprites.ContentWell, sliced: true).RaycastTarget = false;
-            var level = Label(row, "txtLevel", "Level", new Vector2(-80, 0), new Vector2(190, 50), 30f, TemplateKit.Cream);
+            var level = Label(row, "txtLevel", "Level", new Vector2(-80, 12), new Vector2(190, 36), 28f, TemplateKit.Cream);
             level.Alignment = TextAnchor.MiddleLeft;
+            var score = Label(row, "txtScore", string.Empty, new Vector2(-80, -16), new Vector2(190, 28), 22f, TemplateKit.Gold);
+            score.Alignment = TextAnchor.MiddleLeft;
             for (var s = 1; s <= 3; s++)
             {
                 TemplateKit.Picture(row, "empty" + s, ArtNames.StarSmallEmpty, new Vector2(60 + (44 * (s - 1)), 0), new Vector2(42, 42));

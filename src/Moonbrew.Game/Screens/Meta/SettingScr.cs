@@ -90,7 +90,7 @@ public sealed class SettingScr : Behaviour
         popupScr?.Close();
     }
 
-    /// <summary>The player's records: the stars of every level won, a page at a time.</summary>
+    /// <summary>The player's records: the best stars and score of every level won, a page at a time.</summary>
     public void OnRankingClick()
     {
         Log.Info("OnRankingClick");
@@ -151,6 +151,8 @@ public sealed class SettingScr : Behaviour
             }
 
             row.Find<Text>("txtLevel")!.Value = "Level " + level.ToString(CultureInfo.InvariantCulture);
+            var best = UserData.GetBestScore(level);
+            row.Find<Text>("txtScore")!.Value = best > 0 ? "Best " + best.ToString(CultureInfo.InvariantCulture) : string.Empty;
             var stars = UserData.GetBestStar(level);
             for (var s = 1; s <= 3; s++)
             {

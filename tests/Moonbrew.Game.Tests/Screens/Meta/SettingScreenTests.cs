@@ -68,6 +68,8 @@ public sealed class SettingScreenTests : IDisposable
         store.SetInt(UserData.MapNodeStarKey(2), 1);
         store.SetInt(UserData.MapNodeStarKey(26), 2);
         var map = HeadlessMap.Open(store);
+        UserData.me.KeepBestScore(2, 4520);
+        UserData.me.KeepBestScore(2, 3900);
         Open(map).SceneObject.Find<Button>("Box/btnRanking")!.Click();
         map.Host.RunSeconds(0.5f);
         var layer = map.Map.canvasPopup!.Transform;
@@ -76,7 +78,9 @@ public sealed class SettingScreenTests : IDisposable
             ? records.Find<Text>("Box/rows/row" + i + "/txtLevel")!.Value + " " + Enumerable.Range(1, 3).Count(s => records.Find("Box/rows/row" + i + "/star" + s)!.ActiveSelf)
             : "-";
 
+        // A lower replay leaves the best score standing; a level won before scores were kept shows none.
         Assert.Equal(("Level 1 3", "Level 2 1", "1 / 2"), (Row(0), Row(1), records.Find<Text>("Box/txtPage")!.Value));
+        Assert.Equal(("", "Best 4520"), (records.Find<Text>("Box/rows/row0/txtScore")!.Value, records.Find<Text>("Box/rows/row1/txtScore")!.Value));
         Assert.False(records.Find("Box/btnPrev")!.ActiveSelf);
         records.Find<Button>("Box/btnNext")!.Click();
         Assert.Equal(("Level 25 0", "Level 26 2", "-", "2 / 2"), (Row(0), Row(1), Row(2), records.Find<Text>("Box/txtPage")!.Value));
