@@ -45,7 +45,7 @@ public sealed partial class BoardManager
             return;
         }
 
-        GetRandom2CellCanMatch(out var cell1, out _);
+        var cell1 = RandomHintCell();
         if (cell1 is null)
         {
             // Try again after another idle spell, not every frame.
@@ -63,6 +63,26 @@ public sealed partial class BoardManager
 
         WitchChangeToHint();
         lastTimeShowTileHint = now;
+    }
+
+    /// <summary>
+    /// A cell of a random possible move that the swap would keep. The move list also holds a rubik
+    /// beside another booster or a colourless cell, which the swap gives back: pointing a player at
+    /// one would show a move that does nothing.
+    /// </summary>
+    private CellOnBoard? RandomHintCell()
+    {
+        var kept = 0;
+        GetAllCoupleCellHasMatch(movePairs);
+        for (var i = 0; i < movePairs.Count; i++)
+        {
+            if (!IsRefusedRubikSwap(movePairs[i].First, movePairs[i].Second))
+            {
+                movePairs[kept++] = movePairs[i];
+            }
+        }
+
+        return kept == 0 ? null : movePairs[Rng.Range(0, kept)].First;
     }
 
     /// <summary>Hides the hint and starts counting the idle time again.</summary>

@@ -25,6 +25,11 @@ public sealed partial class BoardManager
         return !cell2.isRubikBooster || TakePartnerKind(cell2, cell1);
     }
 
+    /// <summary>A swap of a rubik with a partner it cannot take a colour from: the swap goes back.</summary>
+    public static bool IsRefusedRubikSwap(CellOnBoard cell1, CellOnBoard cell2) =>
+        (cell1.isRubikBooster && GetCellTypeForMatchExploreRandomBooster(cell2) == CellType.notSet)
+        || (cell2.isRubikBooster && GetCellTypeForMatchExploreRandomBooster(cell1) == CellType.notSet);
+
     private static bool TakePartnerKind(CellOnBoard rubik, CellOnBoard partner)
     {
         if (GetCellTypeForMatchExploreRandomBooster(partner) == CellType.notSet)

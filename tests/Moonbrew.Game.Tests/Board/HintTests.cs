@@ -50,6 +50,31 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
+    public void TheHintNeverPointsAtARubikBesideABoosterWhichTheSwapWouldGiveBack()
+    {
+        // The rubik's only listed move is with the rocket beside it (a rock stands below it), and
+        // that swap is given back; the rocket's other swaps and the red line are real moves.
+        var d = BoardDriver.Open(new LevelFixture().Kinds(1, 2, 3, 4).Board(
+            "3r 4h 2 3",
+            "R 2 3 4",
+            "1 2 1 1"));
+        var rubik = d.Board.GetCellPos(1, 2, 0);
+        Assert.Contains(d.Board.GetAllCoupleCellHasMatch(), p => p[0].isRubikBooster);
+        var now = d.Board.lastTimeShowTileHint;
+        LocalClock.SetSource(() => now);
+        var marker = d.Board.goTileHint!;
+
+        for (var i = 0; i < 16; i++)
+        {
+            now = now.AddSeconds(6);
+            d.Game.Step();
+            Assert.True(marker.ActiveSelf);
+            Assert.NotEqual(rubik, marker.Transform.Position);
+            d.Board.ResetHint();
+        }
+    }
+
+    [Fact]
     public void TheAutoButtonPlaysMovesUntilItIsPressedAgain()
     {
         var d = BoardDriver.Open(new LevelFixture().Kinds(1, 2, 3, 4).Board(

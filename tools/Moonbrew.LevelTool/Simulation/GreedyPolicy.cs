@@ -39,9 +39,7 @@ public static class GreedyPolicy
     /// A listed move the real swap keeps: the list also offers a rubik beside another booster or a
     /// cell without colour, which the swap gives back, so taking it would cost nothing and change nothing.
     /// </summary>
-    public static bool IsTakenByTheRules(CellOnBoard a, CellOnBoard b) =>
-        !(a.isRubikBooster && BoardManager.GetCellTypeForMatchExploreRandomBooster(b) == CellType.notSet)
-        && !(b.isRubikBooster && BoardManager.GetCellTypeForMatchExploreRandomBooster(a) == CellType.notSet);
+    public static bool IsTakenByTheRules(CellOnBoard a, CellOnBoard b) => !BoardManager.IsRefusedRubikSwap(a, b);
 
     /// <summary>When no swap is worth making, a booster to fire with a double tap (a rubik first), or null.</summary>
     public static CellOnBoard? BoosterToFire(BoardManager bm)
