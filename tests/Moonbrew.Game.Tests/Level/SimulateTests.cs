@@ -73,10 +73,31 @@ public sealed class SimulateTests : IDisposable
         Assert.InRange(double.Parse(rows[("2", "random")][7], System.Globalization.CultureInfo.InvariantCulture), 0.05, 0.5);
     }
 
+    // Rows 5 4 4 1 / 4 3 2 6 / 2 2 3 3 (row 0 the lowest), no new tiles: the 2 swapped down lines up three 2s,
+    // their fall three 3s, that fall three 4s (three passes); the 4 swapped up lines up the top row's 4s alone.
+    [Theory]
+    [InlineData(0, 2, 1, 2, 3)]
+    [InlineData(2, 0, 1, 0, 1)]
+    public void Cascades_count_the_clear_passes_of_a_plain_swap(int r1, int c1, int r2, int c2, int passes)
+    {
+        var d = BoardDriver.Open(new LevelFixture().Kinds(1, 2, 3, 4, 5, 6).Board("5 4 4 1", "4 3 2 6", "2 2 3 3"));
+        var count = new CascadeCount();
+
+        d.Swap(r1, c1, r2, c2);
+        for (var frame = 0; frame < 20_000 && !(frame > 0 && d.Game.IsSettled); frame++)
+        {
+            count.Watch(d.Board);
+            d.Game.Step();
+        }
+
+        count.Watch(d.Board);
+        Assert.Equal((1, passes, 0), (count.PlainMoves, count.PlainMaxPasses, count.PlainLong));
+    }
+
     [Fact]
     public void Results_cross_between_processes_unchanged()
     {
-        var result = new RunResult(57, SimulationPolicy.greedy, 9, true, 4, 0.625, 2, 8450, 3012, "win", 0.25);
+        var result = new RunResult(57, SimulationPolicy.greedy, 9, true, 4, 0.625, 2, 8450, 3012, "win", 0.25, 14, 2, 5);
 
         Assert.Equal(result, RunResult.Parse(result.ToLine()));
         var job = new SimulationJob("/levels/57", 57, 9, SimulationPolicy.random);

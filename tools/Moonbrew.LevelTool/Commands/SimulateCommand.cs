@@ -125,12 +125,12 @@ public sealed class SimulateCommand : Command
     private static string Text(IEnumerable<LevelSummary> table)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("level  policy  runs  win%   movesLeft p10/50/90    progress p10/50/90   stars 0/1/2/3     score");
+        sb.AppendLine("level  policy  runs  win%   movesLeft p10/50/90    progress p10/50/90   stars 0/1/2/3     score  cascades>3  most");
         foreach (var r in table)
         {
             sb.AppendLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{r.Level,5}  {r.Policy,-6}  {r.Runs,4}  {r.WinRate * 100,4:0}   {F(r.MovesLeftP10),5} {F(r.MovesLeftMedian),5} {F(r.MovesLeftP90),5}    {F(r.ProgressP10),5} {F(r.ProgressMedian),5} {F(r.ProgressP90),5}   {r.Stars[0],3} {r.Stars[1],3} {r.Stars[2],3} {r.Stars[3],3}  {r.ScoreMedian,8:0}"));
+                $"{r.Level,5}  {r.Policy,-6}  {r.Runs,4}  {r.WinRate * 100,4:0}   {F(r.MovesLeftP10),5} {F(r.MovesLeftMedian),5} {F(r.MovesLeftP90),5}    {F(r.ProgressP10),5} {F(r.ProgressMedian),5} {F(r.ProgressP90),5}   {r.Stars[0],3} {r.Stars[1],3} {r.Stars[2],3} {r.Stars[3],3}  {r.ScoreMedian,8:0}  {F(r.PlainLongShare * 100),9}%  {r.PlainMaxPasses,4}"));
         }
 
         return sb.ToString();

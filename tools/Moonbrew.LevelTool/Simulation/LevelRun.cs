@@ -28,8 +28,10 @@ public static class LevelRun
         }
 
         var movesLeftAtWin = -1;
+        var cascades = new CascadeCount();
         while (!game.IsFinal && game.Frames < FrameLimit)
         {
+            cascades.Watch(game.Board);
             var state = game.State;
             if (movesLeftAtWin < 0 && state == GameBoardState.win)
             {
@@ -59,7 +61,9 @@ public static class LevelRun
         var left = GoalsLeft(bm);
         var progress = goalTotal <= 0 ? (won ? 1 : 0) : 1 - ((double)left / goalTotal);
         var end = game.IsFinal ? (won ? "win" : "lose") : "stuck";
-        return new RunResult(levelNumber, policy, seed, won, won ? Math.Max(0, movesLeftAtWin) : 0, Math.Clamp(progress, 0, 1), bm.startAchieve, bm.totalScore, game.Frames, end);
+        return new RunResult(
+            levelNumber, policy, seed, won, won ? Math.Max(0, movesLeftAtWin) : 0, Math.Clamp(progress, 0, 1), bm.startAchieve, bm.totalScore, game.Frames, end,
+            PlainMoves: cascades.PlainMoves, PlainLong: cascades.PlainLong, PlainMaxPasses: cascades.PlainMaxPasses);
     }
 
     private static int GoalsLeft(BoardManager bm)

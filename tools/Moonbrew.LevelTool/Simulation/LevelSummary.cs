@@ -3,7 +3,11 @@ using System.Text;
 
 namespace Moonbrew.LevelTool.Simulation;
 
-/// <summary>The runs of one level under one policy, summed up: the figures a designer tunes a level by.</summary>
+/// <summary>
+/// The runs of one level under one policy, summed up: the figures a designer tunes a level by. The
+/// cascade figures count the plain swaps of all runs (<see cref="CascadeCount"/>): their number, the
+/// share of them that went past three clear passes, and the most passes of one.
+/// </summary>
 public sealed record LevelSummary(
     int Level,
     SimulationPolicy Policy,
@@ -18,13 +22,17 @@ public sealed record LevelSummary(
     IReadOnlyList<int> Stars,
     double ScoreMedian,
     int Stuck,
-    double FramesPerSecond)
+    double FramesPerSecond,
+    int PlainMoves,
+    double PlainLongShare,
+    int PlainMaxPasses)
 {
     /// <summary>The CSV columns, in order.</summary>
     public static readonly string[] Columns =
     [
         "level", "policy", "runs", "winRate", "movesLeftMedian", "movesLeftP10", "movesLeftP90",
         "progressMedian", "progressP10", "progressP90", "stars0", "stars1", "stars2", "stars3", "scoreMedian", "stuck", "framesPerSecond",
+        "plainMoves", "plainPastThreePasses", "plainMaxPasses",
     ];
 
     /// <summary>Sums up the runs of one level and policy.</summary>
@@ -40,6 +48,7 @@ public sealed record LevelSummary(
         }
 
         var frames = runs.Sum(r => r.Frames);
+        var plain = runs.Sum(r => r.PlainMoves);
         return new LevelSummary(
             runs[0].Level,
             runs[0].Policy,
@@ -54,7 +63,10 @@ public sealed record LevelSummary(
             stars,
             Percentile(runs.Select(r => (double)r.Score).ToList(), 0.5),
             runs.Count(r => r.End == "stuck"),
-            seconds > 0 ? frames / seconds : 0);
+            seconds > 0 ? frames / seconds : 0,
+            plain,
+            plain > 0 ? (double)runs.Sum(r => r.PlainLong) / plain : double.NaN,
+            runs.Max(r => r.PlainMaxPasses));
     }
 
     /// <summary>The p-quantile by linear interpolation between the closest ranks; NaN for no values.</summary>
@@ -82,6 +94,7 @@ public sealed record LevelSummary(
             Stars[0].ToString(CultureInfo.InvariantCulture), Stars[1].ToString(CultureInfo.InvariantCulture),
             Stars[2].ToString(CultureInfo.InvariantCulture), Stars[3].ToString(CultureInfo.InvariantCulture),
             N(ScoreMedian), Stuck.ToString(CultureInfo.InvariantCulture), N(Math.Round(FramesPerSecond)),
+            PlainMoves.ToString(CultureInfo.InvariantCulture), N(PlainLongShare), PlainMaxPasses.ToString(CultureInfo.InvariantCulture),
         };
         return string.Join(',', cells);
     }

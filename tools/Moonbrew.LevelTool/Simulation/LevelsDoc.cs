@@ -38,8 +38,12 @@ public static class LevelsDoc
             sb.AppendLine();
         }
 
-        sb.AppendLine("| level | region | boards | idea | goals | moves | greedy win | random win |");
-        sb.AppendLine("|---:|---|---:|---|---|---:|---:|---:|");
+        sb.AppendLine(Cascades(table));
+        sb.AppendLine();
+        sb.AppendLine("`greedy left` is the median of the moves left when the greedy player won. `long cascades` is the share of the greedy player's plain swaps (no booster among the two tiles) that went past three clear passes (the swap's clear, then each cascade after the fall), and the most passes one of them made.");
+        sb.AppendLine();
+        sb.AppendLine("| level | region | boards | idea | goals | moves | greedy win | random win | greedy left | long cascades |");
+        sb.AppendLine("|---:|---|---:|---|---|---:|---:|---:|---:|---:|");
         foreach (var (file, number) in levels)
         {
             var level = LevelFileReader.TryRead(file, out var text, out _) ? LevelData.Parse(text, Path.GetFileName(file)).Level : null;
@@ -49,7 +53,7 @@ public static class LevelsDoc
             var moves = level?.remainMoves.ToString(inv) ?? "?";
             sb.AppendLine(string.Create(
                 inv,
-                $"| {number} | {region} | {boards} | {Idea(sourcesDir, number)} | {goals} | {moves} | {Rate(table, number, SimulationPolicy.greedy)} | {Rate(table, number, SimulationPolicy.random)} |"));
+                $"| {number} | {region} | {boards} | {Idea(sourcesDir, number)} | {goals} | {moves} | {Rate(table, number, SimulationPolicy.greedy)} | {Rate(table, number, SimulationPolicy.random)} | {Left(table, number)} | {LongCascades(table, number)} |"));
         }
 
         return sb.ToString();
@@ -96,6 +100,34 @@ public static class LevelsDoc
         return g.bgObstacleType != BgObstacleType.notSet
             ? string.Create(inv, $"{g.require} {CellBgObstacle.GetSpriteName(g.bgObstacleType)}")
             : string.Create(inv, $"{g.require} {CellTileObstacle.GetSpriteName(g.tileObstacleType)}");
+    }
+
+    /// <summary>A line on the cascades of plain swaps over every level and policy.</summary>
+    public static string Cascades(IReadOnlyList<LevelSummary> table)
+    {
+        var plain = table.Sum(r => r.PlainMoves);
+        var past = table.Sum(r => double.IsNaN(r.PlainLongShare) ? 0 : r.PlainLongShare * r.PlainMoves);
+        var worst = table.Where(r => !double.IsNaN(r.PlainLongShare)).OrderByDescending(r => r.PlainLongShare).FirstOrDefault();
+        var most = table.Count == 0 ? 0 : table.Max(r => r.PlainMaxPasses);
+        var inv = CultureInfo.InvariantCulture;
+        var line = string.Create(inv, $"Cascades: of {plain} plain swaps that cleared something, {(plain > 0 ? past / plain * 100 : 0):0.0}% went past three clear passes; the most from one swap was {most} passes");
+        return worst is null
+            ? line + "."
+            : line + string.Create(inv, $"; the level with the most long cascades is {worst.Level} ({worst.Policy}, {worst.PlainLongShare * 100:0.0}% of its plain swaps).");
+    }
+
+    private static string Left(IReadOnlyList<LevelSummary> table, int level)
+    {
+        var row = table.FirstOrDefault(r => r.Level == level && r.Policy == SimulationPolicy.greedy);
+        return row is null || double.IsNaN(row.MovesLeftMedian) ? "–" : row.MovesLeftMedian.ToString("0.#", CultureInfo.InvariantCulture);
+    }
+
+    private static string LongCascades(IReadOnlyList<LevelSummary> table, int level)
+    {
+        var row = table.FirstOrDefault(r => r.Level == level && r.Policy == SimulationPolicy.greedy);
+        return row is null || double.IsNaN(row.PlainLongShare)
+            ? "–"
+            : string.Create(CultureInfo.InvariantCulture, $"{row.PlainLongShare * 100:0.#}% (max {row.PlainMaxPasses})");
     }
 
     private static string Rate(IReadOnlyList<LevelSummary> table, int level, SimulationPolicy policy)
