@@ -23,8 +23,6 @@ internal sealed record DesktopOptions
 
     public int Height { get; init; } = DefaultHeight;
 
-    public bool FullScreen { get; init; }
-
     /// <summary>Open this scene instead of the game's first one (a development aid).</summary>
     public string? Scene { get; init; }
 

@@ -5,6 +5,7 @@ using Moonbrew.Desktop.Platform;
 using Moonbrew.Desktop.Rendering;
 using Moonbrew.Desktop.Text;
 using Moonbrew.Engine;
+using Moonbrew.Game.Player;
 using Moonbrew.Game.Services;
 using Moonbrew.Game.Services.Local;
 using Raylib_cs;
@@ -64,8 +65,10 @@ internal sealed class GameWindow : IDisposable
         StartupTimeline.Mark("atlas baked");
         painter = new DrawListPainter(atlas, new TextPainter(fonts));
         UpdateWindowSize();
+        // The start-up screen puts the window in full screen for --fullscreen or the stored setting;
+        // a development scene opened instead of it goes by --fullscreen alone.
         host.Scenes.LoadScene(first);
-        if (options.FullScreen)
+        if (options.Game.FullScreen)
         {
             App.FullScreen = true;
         }
@@ -133,8 +136,9 @@ internal sealed class GameWindow : IDisposable
         {
             if (toggleFullScreen)
             {
+                // F11 is the player's own choice, kept like the settings' switch.
                 toggleFullScreen = false;
-                App.FullScreen = !App.FullScreen;
+                GameSettings.SetFullScreen(!App.FullScreen);
             }
 
             var box = UpdateWindowSize();

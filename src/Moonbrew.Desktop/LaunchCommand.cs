@@ -23,7 +23,8 @@ internal sealed class LaunchCommand
     private readonly Option<bool> noAds = new("--no-ads") { Description = "Never show adverts" };
     private readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PX", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
     private readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PX", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
-    private readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Start in full screen" };
+    private readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Start in full screen for this run (the stored setting stays as it is)" };
+    private readonly Option<string?> open = new("--open") { Description = "Open a map screen as the map first shows (development aid)", HelpName = "SCREEN" };
     private readonly Option<string?> scene = new("--scene") { Description = "Open this scene first instead of the start-up screen (development aid, e.g. Demo)", HelpName = "NAME" };
 
     public LaunchCommand(Func<DesktopOptions, int> run)
@@ -40,6 +41,7 @@ internal sealed class LaunchCommand
                 r.AddError("--data-dir needs a folder name");
             }
         });
+        open.AcceptOnlyFromAmong(LaunchOptions.OpenScreens);
         screenshot.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
@@ -50,7 +52,7 @@ internal sealed class LaunchCommand
 
         Root = new RootCommand("Moonbrew: a match-3 puzzle game of a witch's night kitchen")
         {
-            level, autoplay, dev, dataDir, seed, log, screenshot, frames, noAds, width, height, fullScreen, scene,
+            level, autoplay, dev, dataDir, seed, log, screenshot, frames, noAds, width, height, fullScreen, scene, open,
         };
         Root.SetAction(parse => run(Read(parse)));
     }
@@ -72,6 +74,8 @@ internal sealed class LaunchCommand
                 Autoplay = parse.GetValue(autoplay),
                 Dev = parse.GetValue(dev),
                 NoAds = parse.GetValue(noAds),
+                FullScreen = parse.GetValue(fullScreen),
+                Open = parse.GetValue(open),
                 Seed = parse.GetValue(seed),
                 DataDirectory = Path.GetFullPath(string.IsNullOrWhiteSpace(dir) ? DesktopOptions.DefaultDataDirectory() : dir),
             },
@@ -80,7 +84,6 @@ internal sealed class LaunchCommand
             Frames = parse.GetValue(frames) ?? (shot is null ? null : DefaultScreenshotFrames),
             Width = parse.GetValue(width),
             Height = parse.GetValue(height),
-            FullScreen = parse.GetValue(fullScreen),
             Scene = parse.GetValue(scene),
         };
     }

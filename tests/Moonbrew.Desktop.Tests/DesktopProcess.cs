@@ -12,6 +12,11 @@ internal static partial class DesktopProcess
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
+    /// <summary>Whether there is a display to open a window on.</summary>
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Moonbrew.Desktop.dll");
 
     /// <param name="expectError">Text of an error the run must log; any other logged error still fails the test.</param>

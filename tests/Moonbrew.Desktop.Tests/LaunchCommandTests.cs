@@ -18,7 +18,7 @@ public sealed class LaunchCommandTests
     public void Every_option_reaches_the_runner()
     {
         var (exit, o) = Parse("--level", "12", "--autoplay", "--dev", "--data-dir", "some/dir", "--seed", "42", "--log",
-            "--screenshot", "out/shot.png", "--frames", "5", "--no-ads", "--width", "600", "--height", "1000", "--scene", "Demo");
+            "--screenshot", "out/shot.png", "--frames", "5", "--no-ads", "--width", "600", "--height", "1000", "--scene", "Demo", "--fullscreen", "--open", "wheel");
 
         Assert.Equal(0, exit);
         Assert.NotNull(o);
@@ -33,6 +33,8 @@ public sealed class LaunchCommandTests
         Assert.Equal(5, o.Frames);
         Assert.Equal((600, 1000), (o.Width, o.Height));
         Assert.Equal("Demo", o.Scene);
+        Assert.True(o.Game.FullScreen);
+        Assert.Equal("wheel", o.Game.Open);
     }
 
     [Fact]
@@ -43,7 +45,8 @@ public sealed class LaunchCommandTests
         Assert.Equal(0, exit);
         Assert.NotNull(o);
         Assert.Null(o.Game.Level);
-        Assert.False(o.Game.Autoplay || o.Game.Dev || o.Game.NoAds || o.LogToConsole);
+        Assert.False(o.Game.Autoplay || o.Game.Dev || o.Game.NoAds || o.Game.FullScreen || o.LogToConsole);
+        Assert.Null(o.Game.Open);
         Assert.Null(o.Screenshot);
         Assert.Null(o.Frames);
         Assert.Equal((540, 900), (o.Width, o.Height));
@@ -70,6 +73,7 @@ public sealed class LaunchCommandTests
     [InlineData("--data-dir", " ")]
     [InlineData("--screenshot", " ")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--open", "shop")]
     [InlineData("--no-such-option")]
     public void Bad_options_are_refused_before_anything_starts(params string[] args)
     {

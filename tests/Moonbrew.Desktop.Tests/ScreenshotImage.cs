@@ -30,6 +30,21 @@ internal sealed class ScreenshotImage
         return (pixels[i], pixels[i + 1], pixels[i + 2]);
     }
 
+    /// <summary>Pixels that pass the test on a 4-point grid over a rectangle of design points (960 × 1600).</summary>
+    public int Count(float x0, float y0, float x1, float y1, Func<(byte R, byte G, byte B), bool> test)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y += 4f)
+        {
+            for (var x = x0; x < x1; x += 4f)
+            {
+                n += test(At(x / 960f, y / 1600f)) ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+
     public static ScreenshotImage Load(string path)
     {
         var bytes = File.ReadAllBytes(path);

@@ -33,6 +33,15 @@ public sealed record LaunchOptions
     /// <summary>Seed of the random source, or null for a fresh one.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The map screens a launch can open as the map first shows (a development aid).</summary>
+    public static readonly string[] OpenScreens = { "wheel", "tasks", "settings", "witches" };
+
+    /// <summary>Full screen for this run only; the stored choice of the settings is left as it is.</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>One of <see cref="OpenScreens"/>, opened through its button's own handler as the map first shows, or null.</summary>
+    public string? Open { get; init; }
+
     /// <summary>Where player data and logs live.</summary>
     public string DataDirectory { get; init; } = string.Empty;
 }

@@ -57,13 +57,9 @@ public sealed class SplashScr : Behaviour
     {
         try
         {
-            App.FullScreen = false;
-
-            // The player's own choice in the settings comes back with the game.
-            if (Player.GameSettings.FullScreen)
-            {
-                App.FullScreen = true;
-            }
+            // The player's stored choice comes back with the game; --fullscreen asks for full screen
+            // for this run only and leaves the stored choice as it is.
+            App.FullScreen = LaunchOptions.Current.FullScreen || Player.GameSettings.FullScreen;
 
             Time.TimeScale = Player.GameSettings.Speed;
             Player.GameSettings.LoadColourAssist();

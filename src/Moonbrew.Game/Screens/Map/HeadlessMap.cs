@@ -27,12 +27,16 @@ public sealed class HeadlessMap
     /// <summary>The strip's height.</summary>
     public float StripY => Map.goMapScroll!.Transform.LocalPosition.Y;
 
-    /// <summary>Starts the game over <paramref name="store"/> and runs it until the map is open and its curtain gone.</summary>
-    public static HeadlessMap Open(IKeyValueStore store)
+    /// <summary>Starts the game over <paramref name="store"/> (with the command line's <paramref name="launch"/>) and runs it until the map is open and its curtain gone.</summary>
+    public static HeadlessMap Open(IKeyValueStore store, LaunchOptions? launch = null)
     {
         Content.GameScenes.RegisterAll();
         var host = new HeadlessHost();
         KeyValueStore.Current = store;
+        if (launch is not null)
+        {
+            LaunchOptions.Current = launch;
+        }
 
         // As a process does: asking for the map first passes through the start-up screen.
         host.Scenes.LoadScene(MapManaagerScr.SceneName);

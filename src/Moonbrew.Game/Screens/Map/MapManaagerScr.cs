@@ -124,6 +124,43 @@ public sealed class MapManaagerScr : Behaviour
         ProcessDailyBonus();
         RefreshTaskBadge();
         TellWhenProgressCannotBeSaved();
+        OpenScreenAskedAtLaunch();
+    }
+
+    /// <summary>
+    /// --open (a development aid): the first map of the run opens the screen asked for through its
+    /// button's own handler, unless the daily bonus opened over the map first.
+    /// </summary>
+    private void OpenScreenAskedAtLaunch()
+    {
+        var screen = LaunchOptions.Current.Open;
+        if (screen is null)
+        {
+            return;
+        }
+
+        LaunchOptions.Current = LaunchOptions.Current with { Open = null };
+        if (HasPopup())
+        {
+            Log.Info("Map: --open " + screen + " is not opened: the daily bonus is open");
+            return;
+        }
+
+        Action? open = screen switch
+        {
+            "wheel" => OnBtnTurnTableClick,
+            "tasks" => OnBtnTaskClick,
+            "settings" => OnBtnSettingClick,
+            "witches" => OnBtnShopThemeClick,
+            _ => null,
+        };
+        if (open is null)
+        {
+            Log.Warning("Map: there is no screen '" + screen + "' to open");
+            return;
+        }
+
+        open();
     }
 
     /// <summary>Said once a run when the store could read the progress but cannot write it.</summary>

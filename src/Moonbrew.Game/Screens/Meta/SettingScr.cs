@@ -32,6 +32,8 @@ public sealed class SettingScr : Behaviour
 
     public PopupScr? popupScr { get; private set; }
 
+    private bool shownFullScreen;
+
     public static SettingScr? OpenMe(Transform? parent) => MetaPopup.Open<SettingScr>(Defines.PrefabName.setting, parent);
 
     protected override void Awake()
@@ -161,6 +163,15 @@ public sealed class SettingScr : Behaviour
         }
     }
 
+    // F11 switches full screen while the screen may be open: its label follows.
+    protected override void Update()
+    {
+        if (shownFullScreen != App.FullScreen)
+        {
+            RefreshDesktopSettings();
+        }
+    }
+
     public void OnFullScreenClick()
     {
         AudioManager.me.PlaySound(SoundName.button);
@@ -201,6 +212,7 @@ public sealed class SettingScr : Behaviour
             motion.Value = GameSettings.ReducedMotion ? "Less motion: ON" : "Less motion: OFF";
         }
 
+        shownFullScreen = App.FullScreen;
         if (SceneObject.Find<Text>("Box/btnFullScreen/Text") is { } full)
         {
             full.Value = App.FullScreen ? "Full screen: ON" : "Full screen: OFF";

@@ -114,6 +114,23 @@ public sealed class SettingScreenTests : IDisposable
         Assert.Equal(Effect(button), (App.FullScreen, Time.TimeScale));
     }
 
+    /// <summary>--fullscreen is for its run; the stored choice (the settings' switch, F11) decides every other start.</summary>
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, true)]
+    public void Full_screen_from_the_command_line_holds_for_its_run_and_leaves_the_stored_choice_alone(bool commandLine, bool stored, bool full)
+    {
+        store.SetInt(GameSettings.FullScreenKey, stored ? 1 : 0);
+        var map = HeadlessMap.Open(store, new LaunchOptions { FullScreen = commandLine });
+        Assert.Equal((full, stored ? 1 : 0), (App.FullScreen, store.GetInt(GameSettings.FullScreenKey, -1)));
+        Assert.Equal(full ? "Full screen: ON" : "Full screen: OFF", Open(map).SceneObject.Find<Text>("Box/btnFullScreen/Text")!.Value);
+
+        HeadlessMap.Open(store);
+        Assert.Equal(stored, App.FullScreen);
+    }
+
     [Theory]
     [InlineData(false, "type03", "type03_booster_bomb")]
     [InlineData(true, "type03_assist", "type03_booster_bomb")]
