@@ -215,15 +215,14 @@ public sealed partial class BoardManager
     public List<CellOnBoard> GetAllBoosterOnBoard()
     {
         var list = new List<CellOnBoard>();
-        EnumeratorAllCell(cell =>
+        foreach (var cell in AllCells())
         {
             if (cell.isBooster)
             {
                 list.Add(cell);
             }
+        }
 
-            return false;
-        });
         return list;
     }
 

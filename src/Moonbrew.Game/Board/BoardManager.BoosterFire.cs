@@ -50,15 +50,14 @@ public sealed partial class BoardManager
     public bool ExploreAllBombHalf()
     {
         List<CellOnBoard>? halfBombs = null;
-        EnumeratorAllCell(cell =>
+        foreach (var cell in AllCells())
         {
             if (cell.cellData.boosterType == BoosterType.bombHalf && !HasTileObstacle(cell))
             {
                 (halfBombs ??= new List<CellOnBoard>()).Add(cell);
             }
+        }
 
-            return false;
-        });
         if (halfBombs is null)
         {
             return false;

@@ -13,8 +13,8 @@ public sealed partial class BoardManager
 {
     public int maxTotalLoopFallDownCell;
 
-    /// <summary>Per spawn position ("row_col"), the delay factor of the last new tile in the current fall.</summary>
-    public Dictionary<string, float> topPosNewCell = new();
+    /// <summary>Per spawn position (row, column), the delay factor of the last new tile in the current fall.</summary>
+    public Dictionary<(int Row, int Col), float> topPosNewCell = new();
 
     /// <summary>Cells with a fall to animate, in the order they first moved; no duplicates.</summary>
     public List<CellOnBoard> lstFallingDownCell = new();
@@ -32,13 +32,13 @@ public sealed partial class BoardManager
 
     public bool FallDownCellAfterExplore_FallDownCell()
     {
-        topPosNewCell = new Dictionary<string, float>();
+        topPosNewCell.Clear();
         var anyMoved = false;
         var lastDiagonalPasses = 0;
         while (true)
         {
-            var straight = RunPasses(FallDownCellAfterExplore_FallDownCell_2, "Loop 1 too much:", out _);
-            var diagonal = RunPasses(FallDownCellAfterExplore_FallDownCell_2_CrossFalldownOnly, "Loop 2 too much:", out lastDiagonalPasses);
+            var straight = RunPasses(diagonal: false, "Loop 1 too much:", out _);
+            var diagonal = RunPasses(diagonal: true, "Loop 2 too much:", out lastDiagonalPasses);
             anyMoved |= straight.Any || diagonal.Any;
             if (!straight.CountsAsMoved && !diagonal.CountsAsMoved)
             {
@@ -60,11 +60,11 @@ public sealed partial class BoardManager
     }
 
     // A loop stopped by its limit counts as not having moved, so the fall always ends.
-    private static (bool Any, bool CountsAsMoved) RunPasses(Func<bool> pass, string limitError, out int passes)
+    private (bool Any, bool CountsAsMoved) RunPasses(bool diagonal, string limitError, out int passes)
     {
         passes = 0;
         var any = false;
-        while (pass())
+        while (diagonal ? FallDownCellAfterExplore_FallDownCell_2_CrossFalldownOnly() : FallDownCellAfterExplore_FallDownCell_2())
         {
             any = true;
             passes++;
@@ -225,7 +225,7 @@ public sealed partial class BoardManager
         }
 
         cell.ChangeCellTypeAndPrepareFallDown(kind, BoosterType.notSet);
-        var key = CellData.MakeKey(row, col);
+        var key = (row, col);
         float factor;
         if (topPosNewCell.TryGetValue(key, out var last))
         {

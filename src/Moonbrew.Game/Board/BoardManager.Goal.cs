@@ -238,7 +238,7 @@ public sealed partial class BoardManager
     public bool CheckCatAtBottom()
     {
         var collected = false;
-        EnumeratorAllCell(cell =>
+        foreach (var cell in AllCells())
         {
             if (cell.cellData.catCollectPoint && cell.cellType is CellType.catBlack or CellType.catWhite)
             {
@@ -248,9 +248,7 @@ public sealed partial class BoardManager
                 cell.HideMe();
                 collected = true;
             }
-
-            return false;
-        });
+        }
 
         if (collected)
         {

@@ -317,15 +317,14 @@ public sealed partial class BoardManager
     public List<CellOnBoard> GetListCellForUpgradeToBooster()
     {
         var list = new List<CellOnBoard>();
-        EnumeratorAllCell(cell =>
+        foreach (var cell in AllCells())
         {
             if (IsCellValidForUpgradeToBooster(cell))
             {
                 list.Add(cell);
             }
+        }
 
-            return false;
-        });
         return list;
     }
 

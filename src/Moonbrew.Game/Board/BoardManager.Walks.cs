@@ -8,6 +8,13 @@ public sealed partial class BoardManager
     /// <summary>Every cell but <c>nouse</c>, upward within each column; the walk stops when the callback answers true.</summary>
     public void EnumeratorAllCell(Func<CellOnBoard, bool> onTakeCell) => EnumeratorCellBottomToTop(onTakeCell, false);
 
+    /// <summary>
+    /// The cells in the order of <see cref="EnumeratorAllCell"/> (board by board, column by column from
+    /// the left, each column from the bottom up, no <c>nouse</c> cell) or, going down, in the order of
+    /// <see cref="EnumeratorCellTopToBottom"/>; a foreach over it allocates nothing.
+    /// </summary>
+    public CellWalk AllCells(bool downward = false) => new(lstBoardUI, downward);
+
     public void EnumeratorCellBottomToTop(Func<CellOnBoard, bool> onTakeCell, bool includeNoUseTile)
     {
         foreach (var board in lstBoardUI)

@@ -54,14 +54,7 @@ public sealed partial class CellOnBoard
             return;
         }
 
-        lstPath.Add(new Pos2Point
-        {
-            pos1 = GetLastPosInPath(),
-            pos2 = dest,
-            sortingOrder = tileSortOrder,
-            delayMultiplyBeforeMove = delayFactor,
-            fallDownPathType = type,
-        });
+        lstPath.Add(NewSegment(GetLastPosInPath(), dest, tileSortOrder, type, delayFactor));
     }
 
     /// <summary>The step into a teleport entry: the last segment now ends below the entry.</summary>
@@ -75,11 +68,33 @@ public sealed partial class CellOnBoard
             return;
         }
 
-        lstPath.Add(new Pos2Point { pos1 = ViewPosition, pos2 = dest, sortingOrder = order });
+        lstPath.Add(NewSegment(ViewPosition, dest, order, FallDownPathType.Default, 0f));
     }
 
     public void AddPathFalldownTeleport(Vector3 start, Vector3 dest, int order, FallDownPathType type) =>
-        lstPath.Add(new Pos2Point { pos1 = start, pos2 = dest, sortingOrder = order, fallDownPathType = type });
+        lstPath.Add(NewSegment(start, dest, order, type, 0f));
+
+    // A segment from those of finished falls when there is one: a fall allocates nothing once each cell has fallen before.
+    private Pos2Point NewSegment(Vector3 from, Vector3 to, int order, FallDownPathType type, float delayFactor)
+    {
+        Pos2Point seg;
+        if (spareSegments.Count > 0)
+        {
+            seg = spareSegments[^1];
+            spareSegments.RemoveAt(spareSegments.Count - 1);
+        }
+        else
+        {
+            seg = new Pos2Point();
+        }
+
+        seg.pos1 = from;
+        seg.pos2 = to;
+        seg.sortingOrder = order;
+        seg.delayMultiplyBeforeMove = delayFactor;
+        seg.fallDownPathType = type;
+        return seg;
+    }
 
     public Vector3 GetLastPosInPath() => lstPath.Count > 0 ? lstPath[^1].pos2 : ViewPosition;
 
@@ -117,23 +132,28 @@ public sealed partial class CellOnBoard
         moveToDest ??= gameObject.AddComponent<MoveToDest>();
         moveToDest.Enabled = true;
         var config = GameConfig.me;
-        moveToDest.StartMoveToDest(seg.pos2, config.falldownCellSpeed, config.falldownDelayEachCell * seg.delayMultiplyBeforeMove, () =>
+        fallSegment = k;
+        moveToDest.StartMoveToDest(seg.pos2, config.falldownCellSpeed, config.falldownDelayEachCell * seg.delayMultiplyBeforeMove, onSegmentArrived ??= OnSegmentArrived);
+    }
+
+    // The move holds one callback, so only the segment started last arrives here.
+    private void OnSegmentArrived()
+    {
+        moveToDest!.Enabled = false;
+        if (fallSegment + 1 < lstPath.Count)
         {
-            moveToDest.Enabled = false;
-            if (k + 1 < lstPath.Count)
-            {
-                RunSegment(k + 1);
-            }
-            else
-            {
-                EndFall();
-            }
-        });
+            RunSegment(fallSegment + 1);
+        }
+        else
+        {
+            EndFall();
+        }
     }
 
     private void EndFall()
     {
         isMoveToDestComplete = true;
-        lstPath = new List<Pos2Point>();
+        spareSegments.AddRange(lstPath);
+        lstPath.Clear();
     }
 }

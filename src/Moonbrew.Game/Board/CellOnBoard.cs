@@ -65,6 +65,13 @@ public sealed partial class CellOnBoard
     /// <summary>The fall path; empty at creation and after each fall.</summary>
     public List<Pos2Point> lstPath = new();
 
+    // Segments of finished falls, reused by the next path.
+    private readonly List<Pos2Point> spareSegments = new();
+
+    // The fall segment under way and the callback of its arrival (made once).
+    private int fallSegment;
+    private Action? onSegmentArrived;
+
     /// <summary>Debug label.</summary>
     public Text? textMesh;
 

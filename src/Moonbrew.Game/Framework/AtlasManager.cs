@@ -23,6 +23,9 @@ public sealed class AtlasManager : Behaviour
     /// <summary>Answers by spriteName + "_" + atlas type name; null entries are names the atlas lacks.</summary>
     public Dictionary<string, Sprite?> dictSprite { get; } = new(StringComparer.Ordinal);
 
+    // The board atlas's answers by sprite name alone, so a lookup builds no key string.
+    private readonly Dictionary<string, Sprite?> boardSprites = new(StringComparer.Ordinal);
+
     /// <summary>How many times the atlas itself was asked (the cache keeps this to one per name).</summary>
     internal int atlasLookups { get; private set; }
 
@@ -45,6 +48,11 @@ public sealed class AtlasManager : Behaviour
 
     public Sprite? GetSprite(string spriteName, AtlasType atlasType = AtlasType.Board)
     {
+        if (atlasType == AtlasType.Board && boardSprites.TryGetValue(spriteName, out var known))
+        {
+            return known;
+        }
+
         var key = spriteName + "_" + atlasType;
         if (dictSprite.TryGetValue(key, out var cached))
         {
@@ -65,6 +73,7 @@ public sealed class AtlasManager : Behaviour
         }
 
         dictSprite[key] = sprite;
+        boardSprites[spriteName] = sprite;
         return sprite;
     }
 }

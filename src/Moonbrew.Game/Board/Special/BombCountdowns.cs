@@ -38,11 +38,11 @@ public sealed class BombCountdowns
     public List<CellOnBoard> GetListBombCountDownWillExplore()
     {
         var list = new List<CellOnBoard>();
-        board.EnumeratorAllCell(cell =>
+        foreach (var cell in board.AllCells())
         {
             if (!cell.cellData.isBombCountDown)
             {
-                return false;
+                continue;
             }
 
             cell.cellData.bombCountDown = Math.Max(0, cell.cellData.bombCountDown - 1);
@@ -51,9 +51,8 @@ public sealed class BombCountdowns
             {
                 list.Add(cell);
             }
+        }
 
-            return false;
-        });
         return list;
     }
 

@@ -78,15 +78,14 @@ public sealed class Ghosts
     public List<CellOnBoard> GetListGhost()
     {
         var list = new List<CellOnBoard>();
-        board.EnumeratorCellTopToBottom(cell =>
+        foreach (var cell in board.AllCells(downward: true))
         {
             if (cell.cellType == CellType.ghost)
             {
                 list.Add(cell);
             }
+        }
 
-            return false;
-        }, false);
         return list;
     }
 

@@ -48,15 +48,14 @@ public sealed class SpreadingCells
 
         board.currentUsingSpread = null;
         var spreads = new List<CellOnBoard>();
-        board.EnumeratorAllCell(cell =>
+        foreach (var cell in board.AllCells())
         {
             if (cell.cellData.isSpread)
             {
                 spreads.Add(cell);
             }
+        }
 
-            return false;
-        });
         while (spreads.Count > 0)
         {
             var i = Rng.Range(0, spreads.Count);
