@@ -33,15 +33,23 @@ internal sealed class GameWindow : IDisposable
     private readonly DrawListPainter painter;
     private readonly InputLatch latch = new();
     private readonly SqliteKeyValueStore store;
+    private readonly StartupWork work;
+    private readonly EndSignals endSignals;
     private bool toggleFullScreen;
 
     // Raylib answers the close button only until its next poll of events, and the loop polls many
     // times a frame: the request is kept here from the poll that saw it.
     private bool closeRequested;
 
-    private GameWindow(DesktopOptions options)
+    private GameWindow(DesktopOptions options, StartupWork work, FontSet fonts, EndSignals endSignals, bool ended)
     {
         this.options = options;
+        this.work = work;
+        this.fonts = fonts;
+        this.endSignals = endSignals;
+        closeRequested = ended;
+        atlas = work.Atlas;
+        (store, var first) = work.Finish();
         audio = new RaylibAudioOutput();
         platform = new DesktopPlatform();
         host = new GameHost(audio, platform);
@@ -56,13 +64,7 @@ internal sealed class GameWindow : IDisposable
         // The desktop has no advertising or social-network SDK: its own house adverts and local login stand in.
         ServiceBackends.AdNetwork = () => new HouseAdNetwork();
         ServiceBackends.SocialSdk = () => new LocalSocialSdk();
-        store = KeyValueStore.UseFolder(options.Game.DataDirectory);
         App.TargetFrameRate = DefaultFrameRate;
-        fonts = new FontSet();
-        atlas = new SpriteAtlas();
-        var first = StartupScene.Prepare(options.Scene);
-        atlas.BakeAll();
-        StartupTimeline.Mark("atlas baked");
         painter = new DrawListPainter(atlas, new TextPainter(fonts));
         UpdateWindowSize();
         // The start-up screen puts the window in full screen for --fullscreen or the stored setting;
@@ -74,9 +76,14 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Opens the window; null (with a log line) when the system gives none.</summary>
+    /// <summary>
+    /// Opens the window and shows the start-up screen at once while the start-up work, begun before
+    /// the window, finishes; null (with a log line) when the system gives no window.
+    /// </summary>
     public static GameWindow? Open(DesktopOptions options)
     {
+        var work = StartupWork.Begin(options);
+
         // No multisampling: on a software GL it costs more than all the painting (at 4x, clearing and
         // resolving alone take four times the processor time of a whole plain frame). The shapes are
         // smoothed when the atlas is baked; only where a quad's side cuts through a picture (a
@@ -96,7 +103,9 @@ internal sealed class GameWindow : IDisposable
         // The loop paces itself (see Pace), so raylib must not wait on its own.
         Raylib.SetTargetFPS(0);
         StartupTimeline.Mark("window open");
-        return new GameWindow(options);
+        var endSignals = EndSignals.Register();
+        var fonts = new StartupScreen().Show(work, endSignals, out var ended);
+        return new GameWindow(options, work, fonts, endSignals, ended);
     }
 
     // A window larger than its monitor cannot be seen whole: it is made to fit, keeping its shape.
@@ -131,7 +140,6 @@ internal sealed class GameWindow : IDisposable
         var frame = 0;
         var fixedStep = options.Screenshot is not null;
         Sample();
-        using var endSignals = EndSignals.Register();
         while (!closeRequested && !App.QuitRequested && !endSignals.Received)
         {
             if (toggleFullScreen)
@@ -216,6 +224,8 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        endSignals.Dispose();
+        work.WaitForCache(TimeSpan.FromSeconds(10));
         atlas.Dispose();
         fonts.Dispose();
         audio.Dispose();

@@ -6,7 +6,7 @@ namespace Moonbrew.Desktop;
 
 /// <summary>
 /// The start-up timeline in the log (and on the console with --log): milliseconds from the process's
-/// start to the window, the baked atlas, the first frame on screen and the first scene after the
+/// start to the window, the first frame on screen (the start-up screen), the atlas (loaded from its cache or baked) and the first scene after the
 /// start-up screen taking input with its curtain gone.
 /// </summary>
 internal static class StartupTimeline
@@ -18,6 +18,16 @@ internal static class StartupTimeline
     public static void Mark(string what) =>
         Log.Info($"Start-up: {what} at {(DateTime.UtcNow - ProcessStart).TotalMilliseconds:F0} ms after the process started");
 
+    /// <summary>Marks the first frame on screen (the start-up screen's, or else the first scene's).</summary>
+    public static void FrameShown()
+    {
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            Mark("first frame on screen");
+        }
+    }
+
     /// <summary>Called after each presented frame; marks the first one and the first frame the player can act in.</summary>
     public static void AfterFrame(GameHost host)
     {
@@ -26,12 +36,7 @@ internal static class StartupTimeline
             return;
         }
 
-        if (!firstFrameShown)
-        {
-            firstFrameShown = true;
-            Mark("first frame on screen");
-        }
-
+        FrameShown();
         var scene = host.Scenes.ActiveScene;
         if (scene.Length > 0 && scene != SplashScr.SplashSceneName && ChangeScreenScr.instance is not { SceneObject.ActiveSelf: true })
         {

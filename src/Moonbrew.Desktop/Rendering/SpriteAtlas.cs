@@ -7,10 +7,11 @@ using Raylib_cs;
 namespace Moonbrew.Desktop.Rendering;
 
 /// <summary>
-/// Bakes the art book into atlas textures: every drawing is rasterised on the CPU (in parallel) at
-/// twice its size (all but the large ones) so it stays sharp when the window is large, packed with padding, uploaded once
-/// with mipmaps and trilinear filtering for small sizes. Sprites registered later are baked at the
-/// start of the next paint, on the main thread.
+/// The art book as atlas textures. <see cref="Bake"/> rasterises every drawing on the CPU (in parallel,
+/// on any thread) at twice its size (all but the large ones) so it stays sharp when the window is
+/// large, packed with padding; <see cref="Add"/> uploads the pages on the main thread with their
+/// mipmaps, filtered trilinearly for small sizes. Sprites registered later are baked at the start
+/// of the next paint, on the main thread.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -21,11 +22,12 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private const int Padding = 8;
     private const int PageSize = 4096;
 
-    private readonly SpriteTextRasterizer texts = new();
     private readonly ConcurrentQueue<Sprite> pending = new();
     private readonly List<Texture2D> pages = new();
+    private SpriteTextRasterizer? texts;
     private AtlasRegion?[] regions = new AtlasRegion?[256];
 
+    /// <summary>Listens for sprites registered from now on; made before the art book is registered, no sprite is missed.</summary>
     public SpriteAtlas()
     {
         Sprites.Added += OnAdded;
@@ -33,10 +35,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    /// <summary>Bakes every sprite known so far.</summary>
-    public void BakeAll() => Bake(Sprites.List.ToArray());
-
-    /// <summary>Bakes the sprites registered since the last call (main thread).</summary>
+    /// <summary>Bakes the sprites registered since the last call that the atlas does not hold yet (main thread).</summary>
     public void BakePending()
     {
         if (pending.IsEmpty)
@@ -47,10 +46,16 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         var batch = new List<Sprite>();
         while (pending.TryDequeue(out var s))
         {
-            batch.Add(s);
+            if (!TryGet(s, out _))
+            {
+                batch.Add(s);
+            }
         }
 
-        Bake(batch);
+        if (batch.Count > 0)
+        {
+            Add(Bake(batch, texts ??= new SpriteTextRasterizer()));
+        }
     }
 
     public bool TryGet(Sprite sprite, out AtlasRegion region)
@@ -77,19 +82,35 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         pages.Clear();
     }
 
-    private void OnAdded(Sprite sprite) => pending.Enqueue(sprite);
-
-    private void Bake(IReadOnlyList<Sprite> sprites)
+    /// <summary>Uploads baked pages with their mipmaps (made here unless made already) and takes in their sprites (main thread).</summary>
+    public void Add(BakedAtlas baked)
     {
-        var todo = sprites.Where(s => s.Width > 0 && s.Height > 0 && !TryGet(s, out _)).Distinct().ToArray();
+        var first = pages.Count;
+        foreach (var page in baked.Pages)
+        {
+            page.MakeMipmaps();
+            pages.Add(Upload(page));
+        }
+
+        foreach (var r in baked.Regions)
+        {
+            var texture = pages[first + r.Page];
+            SetRegion(r.SpriteId, new AtlasRegion(texture.Id, texture.Width, texture.Height, r.X, r.Y, r.Width, r.Height, r.Scale, r.Opaque, r.MiddleOpaque));
+        }
+    }
+
+    /// <summary>Rasterises the drawings of the sprites (with a size) onto new pages, in parallel; no graphics calls, so any thread may bake.</summary>
+    public static BakedAtlas Bake(IReadOnlyList<Sprite> sprites, SpriteTextRasterizer texts)
+    {
+        var todo = sprites.Where(s => s.Width > 0 && s.Height > 0).Distinct().ToArray();
         if (todo.Length == 0)
         {
-            return;
+            return new BakedAtlas(Array.Empty<AtlasPage>(), Array.Empty<BakedRegion>());
         }
 
         var clock = Stopwatch.StartNew();
 
-        // Text needs the font library, which lives on the main thread: render the masks first.
+        // The sprites' texts are set first, each distinct one once.
         var masks = new Dictionary<(string, int, bool), TextMask?>();
         foreach (var sprite in todo)
         {
@@ -118,38 +139,34 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }).ToArray();
         var pageWidth = PageWidthFor(sizes);
         var (placements, heights) = ShelfPacker.Pack(sizes, pageWidth, PageSize);
-        var buffers = heights.Select(h => new byte[pageWidth * Math.Max(4, h) * 4]).ToArray();
+        var pages = heights.Select(h => AtlasPage.Create(pageWidth, Math.Max(4, h))).ToArray();
         var opaque = new (bool All, bool Middle)[todo.Length];
         Parallel.For(0, todo.Length, i =>
         {
             var sprite = todo[i];
             var place = placements[i];
             var scale = ScaleFor(sprite);
-            var page = buffers[place.Page];
+            var page = pages[place.Page].Texels.AsSpan(0, pages[place.Page].ImageBytes);
             SpriteBaker.Bake(sprite.Drawing, scale, Padding, MaskFor, page, pageWidth, place.X, place.Y);
             opaque[i] = SpriteBaker.Opacity(sprite.Drawing, sprite.Border, scale, page, pageWidth, place.X + Padding, place.Y + Padding);
         });
         var rasterTime = clock.ElapsedMilliseconds;
 
-        for (var p = 0; p < buffers.Length; p++)
+        var regions = new BakedRegion[todo.Length];
+        for (var i = 0; i < todo.Length; i++)
         {
-            var height = buffers[p].Length / 4 / pageWidth;
-            var texture = Upload(buffers[p], pageWidth, height);
-            pages.Add(texture);
-            for (var i = 0; i < todo.Length; i++)
-            {
-                if (placements[i].Page == p)
-                {
-                    var (w, h) = SpriteBaker.Size(todo[i].Drawing, ScaleFor(todo[i]));
-                    var x = placements[i].X + Padding;
-                    var y = placements[i].Y + Padding;
-                    SetRegion(todo[i].Id, new AtlasRegion(texture.Id, texture.Width, texture.Height, x, y, Math.Min(w, pageWidth - x), Math.Min(h, height - y), ScaleFor(todo[i]), opaque[i].All, opaque[i].Middle));
-                }
-            }
+            var height = pages[placements[i].Page].Height;
+            var (w, h) = SpriteBaker.Size(todo[i].Drawing, ScaleFor(todo[i]));
+            var x = placements[i].X + Padding;
+            var y = placements[i].Y + Padding;
+            regions[i] = new BakedRegion(todo[i].Id, placements[i].Page, x, y, Math.Min(w, pageWidth - x), Math.Min(h, height - y), ScaleFor(todo[i]), opaque[i].All, opaque[i].Middle);
         }
 
         Log.Info($"Atlas: baked {todo.Length} sprites into {heights.Count} page(s) in {clock.ElapsedMilliseconds} ms (texts {maskTime} ms, {masks.Count} masks; shapes {rasterTime - maskTime} ms)");
+        return new BakedAtlas(pages, regions);
     }
+
+    private void OnAdded(Sprite sprite) => pending.Enqueue(sprite);
 
     private static float ScaleFor(Sprite s) => Math.Max(s.Width, s.Height) > LargeSprite ? 1f : DetailScale;
 
@@ -172,16 +189,16 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         return side;
     }
 
-    private static Texture2D Upload(byte[] pixels, int width, int height)
+    /// <summary>Uploads a page with its mipmaps (main thread), filtered trilinearly and clamped at its edges.</summary>
+    public static Texture2D Upload(AtlasPage page)
     {
-        Texture2D texture;
-        fixed (byte* data = pixels)
+        uint id;
+        fixed (byte* data = page.Texels)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
+            id = Rlgl.LoadTexture(data, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, page.Levels);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
+        var texture = new Texture2D { Id = id, Width = page.Width, Height = page.Height, Mipmaps = page.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

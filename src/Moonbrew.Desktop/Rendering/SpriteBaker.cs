@@ -18,7 +18,7 @@ internal static class SpriteBaker
     /// Whether a baked drawing at (x, y) of a page is opaque all over, and in the middle of its nine
     /// slices (taken a texel in from the borders, which the filter blends in).
     /// </summary>
-    public static (bool All, bool Middle) Opacity(SpriteDrawing drawing, SliceBorder border, float scale, byte[] page, int pageWidth, int x, int y)
+    public static (bool All, bool Middle) Opacity(SpriteDrawing drawing, SliceBorder border, float scale, ReadOnlySpan<byte> page, int pageWidth, int x, int y)
     {
         var (w, h) = Size(drawing, scale);
         var all = IsOpaque(page, pageWidth, x, y, w, h);
@@ -35,7 +35,7 @@ internal static class SpriteBaker
     }
 
     /// <summary>Whether every texel of the rectangle (x, y, width, height) of a page is fully opaque; false for an empty one.</summary>
-    public static bool IsOpaque(byte[] page, int pageWidth, int x, int y, int width, int height)
+    public static bool IsOpaque(ReadOnlySpan<byte> page, int pageWidth, int x, int y, int width, int height)
     {
         if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > pageWidth || (y + height) * pageWidth * 4 > page.Length)
         {
@@ -57,7 +57,7 @@ internal static class SpriteBaker
     }
 
     /// <summary>Paints the drawing with its padding at (x, y) of a page of the given width; cut at the page's edges.</summary>
-    public static void Bake(SpriteDrawing drawing, float scale, int padding, Func<TextShape, float, TextMask?>? texts, byte[] page, int pageWidth, int x, int y)
+    public static void Bake(SpriteDrawing drawing, float scale, int padding, Func<TextShape, float, TextMask?>? texts, Span<byte> page, int pageWidth, int x, int y)
     {
         var (w, h) = Size(drawing, scale);
         var pageHeight = page.Length / 4 / pageWidth;

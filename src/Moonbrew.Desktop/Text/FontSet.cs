@@ -1,3 +1,4 @@
+using Moonbrew.Desktop.Rendering;
 using Moonbrew.Engine;
 using Raylib_cs;
 
@@ -15,10 +16,11 @@ internal sealed unsafe class FontSet : IDisposable
     private readonly Font[] bold;
     private readonly bool fallback;
 
-    public FontSet()
+    /// <summary>Uploads fonts rasterised by <see cref="Rasterise"/> (main thread).</summary>
+    public FontSet(Rasterised fonts)
     {
-        regular = Load(FontFiles.RegularName);
-        bold = Load(FontFiles.BoldName);
+        regular = fonts.Regular.Select(Upload).ToArray();
+        bold = fonts.Bold.Select(Upload).ToArray();
         if (regular.Length == 0)
         {
             Log.Error("Font: Inter could not be loaded; using the built-in pixel font");
@@ -30,6 +32,50 @@ internal sealed unsafe class FontSet : IDisposable
         {
             bold = regular;
         }
+    }
+
+    /// <summary>
+    /// Sets the glyphs of both faces at every size on the CPU, with their mipmaps, the faces and
+    /// sizes side by side on worker threads; no graphics calls, so any thread may call it.
+    /// </summary>
+    public static Rasterised Rasterise()
+    {
+        var names = new[] { FontFiles.RegularName, FontFiles.BoldName };
+        var data = names.Select(FontFiles.Read).ToArray();
+        var built = new Glyphs?[names.Length, Sizes.Length];
+        Parallel.For(0, names.Length * Sizes.Length, i =>
+        {
+            var (face, size) = (i / Sizes.Length, i % Sizes.Length);
+            if (data[face] is { } bytes)
+            {
+                built[face, size] = Build(bytes, Sizes[size], FontFiles.Codepoints);
+            }
+        });
+
+        Glyphs[] Face(int face)
+        {
+            if (data[face] is null)
+            {
+                Log.Warning($"Font: resource {names[face]} is missing");
+                return Array.Empty<Glyphs>();
+            }
+
+            var sizes = new Glyphs[Sizes.Length];
+            for (var k = 0; k < Sizes.Length; k++)
+            {
+                if (built[face, k] is not { } g)
+                {
+                    Log.Warning($"Font: {names[face]} at {Sizes[k]} px did not load");
+                    return Array.Empty<Glyphs>();
+                }
+
+                sizes[k] = g;
+            }
+
+            return sizes;
+        }
+
+        return new Rasterised(Face(0), Face(1));
     }
 
     /// <summary>The font to draw a text of this many window pixels with.</summary>
@@ -72,35 +118,10 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    private static Font[] Load(string name)
-    {
-        var data = FontFiles.Read(name);
-        if (data is null)
-        {
-            Log.Warning($"Font: resource {name} is missing");
-            return Array.Empty<Font>();
-        }
-
-        var fonts = new List<Font>();
-        foreach (var size in Sizes)
-        {
-            var font = Build(data, size, FontFiles.Codepoints);
-            if (font is null)
-            {
-                Log.Warning($"Font: {name} at {size} px did not load");
-                return Array.Empty<Font>();
-            }
-
-            fonts.Add(font.Value);
-        }
-
-        return fonts.ToArray();
-    }
-
     // The glyphs are packed tightly (raylib's row packing lets a glyph taller than the size, such as
     // '|', spill into the next row), and the atlas is premultiplied: the painter blends premultiplied
     // colour throughout, so the whole frame keeps one blend mode.
-    private static Font? Build(byte[] data, int size, int[] codepoints)
+    private static Glyphs? Build(byte[] data, int size, int[] codepoints)
     {
         const int padding = 4;
         GlyphInfo* glyphs;
@@ -119,19 +140,22 @@ internal sealed unsafe class FontSet : IDisposable
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 1);
         Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref atlas);
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
+        var page = AtlasPage.Create(atlas.Width, atlas.Height);
+        new ReadOnlySpan<byte>(atlas.Data, page.ImageBytes).CopyTo(page.Texels);
         Raylib.UnloadImage(atlas);
-        Finish(ref font.Texture);
-        return font;
+        page.MakeMipmaps();
+        return new Glyphs(size, codepoints.Length, padding, (nint)glyphs, (nint)recs, page);
     }
+
+    private static Font Upload(Glyphs g) => new()
+    {
+        BaseSize = g.Size,
+        GlyphCount = g.Count,
+        GlyphPadding = g.Padding,
+        Glyphs = (GlyphInfo*)g.Infos,
+        Recs = (Rectangle*)g.Recs,
+        Texture = SpriteAtlas.Upload(g.Page),
+    };
 
     private static void Finish(ref Texture2D texture)
     {
@@ -151,4 +175,10 @@ internal sealed unsafe class FontSet : IDisposable
         Finish(ref font.Texture);
         return font;
     }
+
+    /// <summary>One face at one size, set on the CPU: raylib's glyph table and rectangles (native memory, owned by the font made from it) and the glyph page.</summary>
+    public sealed record Glyphs(int Size, int Count, int Padding, nint Infos, nint Recs, AtlasPage Page);
+
+    /// <summary>Both faces at every size, or none of a face that could not be loaded.</summary>
+    public sealed record Rasterised(Glyphs[] Regular, Glyphs[] Bold);
 }

@@ -20,11 +20,11 @@ public static class SplashScene
     {
         SceneKit.Camera();
         var background = SceneKit.NightBackground("canvasSplash");
-        SceneKit.Title(background.Transform, "txtTitle", GameInfo.Title, new Vector2(0.5f, 0.6f), 150f, TemplateKit.Gold);
-        SceneKit.Title(background.Transform, "txtSubtitle", "sweets and potions by moonlight", new Vector2(0.5f, 0.53f), 44f, TemplateKit.Cream);
+        SceneKit.Title(background.Transform, "txtTitle", GameInfo.Title, SplashLook.TitleAnchor, SplashLook.TitleSize, SplashLook.TitleColor);
+        SceneKit.Title(background.Transform, "txtSubtitle", SplashLook.Subtitle, SplashLook.SubtitleAnchor, SplashLook.SubtitleSize, SplashLook.TextColor);
 
-        var loading = TemplateKit.Ui("lblLoading", background.Transform, new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(760f, 80f));
-        var label = TemplateKit.AddText(loading, "Loading ...", 44f, TemplateKit.Cream);
+        var loading = TemplateKit.Ui("lblLoading", background.Transform, SplashLook.LoadingAnchor, Vector2.Zero, new Vector2(760f, 80f));
+        var label = TemplateKit.AddText(loading, SplashLook.LoadingText, SplashLook.LoadingSize, SplashLook.TextColor);
         label.OutlineColor = TemplateKit.Shadow;
         label.OutlineWidth = 2f;
 

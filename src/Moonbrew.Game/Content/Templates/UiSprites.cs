@@ -68,25 +68,9 @@ internal static class UiSprites
         GameContent.Sprite(CurtainLeft, new SpriteDrawing(240, 400, CurtainShapes(trimOnRight: true)));
         GameContent.Sprite(CurtainRight, new SpriteDrawing(240, 400, CurtainShapes(trimOnRight: false)));
 
-        GameContent.Sprite(NightSky, new SpriteDrawing(64, 256, new Shape[]
-        {
-            new RoundedRectShape(0, 0, 64, 256, 0, Fill.Gradient(TemplateKit.NightTop, TemplateKit.NightBottom)),
-        }));
-
-        GameContent.Sprite(Moon, new SpriteDrawing(200, 200, new Shape[]
-        {
-            new CircleShape(new Vector2(100, 100), 96, Color32.Hex("#F4C45A").WithAlpha(0.18f)),
-            new CircleShape(new Vector2(100, 100), 78, Fill.Gradient(Color32.Hex("#FFF4E0"), Color32.Hex("#F4D58A"))),
-            new CircleShape(new Vector2(76, 80), 14, Color32.Hex("#E9C97A").WithAlpha(0.6f)),
-            new CircleShape(new Vector2(120, 128), 20, Color32.Hex("#E9C97A").WithAlpha(0.5f)),
-            new CircleShape(new Vector2(126, 72), 9, Color32.Hex("#E9C97A").WithAlpha(0.55f)),
-        }));
-
-        GameContent.Sprite(Star, new SpriteDrawing(48, 48, new Shape[]
-        {
-            new PolygonShape(new[] { new Vector2(24, 0), new Vector2(29, 19), new Vector2(48, 24), new Vector2(29, 29), new Vector2(24, 48), new Vector2(19, 29), new Vector2(0, 24), new Vector2(19, 19) }, Color32.Hex("#FFF4E0")),
-            new CircleShape(new Vector2(24, 24), 6, Color32.White),
-        }));
+        GameContent.Sprite(NightSky, Scenes.SplashLook.Sky);
+        GameContent.Sprite(Moon, Scenes.SplashLook.Moon);
+        GameContent.Sprite(Star, Scenes.SplashLook.Star);
     }
 
     private static Shape[] CurtainShapes(bool trimOnRight)

@@ -1,0 +1,345 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Security.Cryptography;
+using Moonbrew.Engine;
+
+namespace Moonbrew.Desktop.Rendering;
+
+/// <summary>
+/// The baked atlas kept in the data folder, so a start with unchanged art skips the bake. The file
+/// holds the art's key (<see cref="ArtHash"/>), the sprites' places and each page's full-size image
+/// in compressed bands of rows, each band with its own digest and the header with one of its own,
+/// so a band can be unpacked on its own thread and any damage is found. A file for other art is
+/// baked afresh; a damaged one is ignored with a warning and written anew. The file is written
+/// beside its place and renamed into it, so a run that stops while writing leaves the old file or
+/// none, never half of one.
+/// </summary>
+internal static class AtlasCache
+{
+    public const string FileName = "atlas.cache";
+
+    private const int Version = 1;
+    private const int DigestBytes = 32;
+    private const int BandBytes = 2 << 20;
+    private const int MaxSide = 16384;
+    private static ReadOnlySpan<byte> Magic => "MBATLAS\n"u8;
+
+    /// <summary>
+    /// The atlas stored under the key, or else a fresh bake, which is then stored (the returned task,
+    /// on a worker thread; it never fails: a file that cannot be written is logged as a warning).
+    /// </summary>
+    public static (BakedAtlas Atlas, bool FromCache, Task Stored) LoadOrBake(string path, byte[] key, Func<BakedAtlas> bake)
+    {
+        var cached = TryRead(path, key);
+        if (cached is not null)
+        {
+            return (cached, true, Task.CompletedTask);
+        }
+
+        var baked = bake();
+        return (baked, false, Task.Run(() => Write(path, key, baked)));
+    }
+
+    /// <summary>The atlas stored under this key; null when there is none, it was baked for other art, or the file is damaged (a warning).</summary>
+    public static BakedAtlas? TryRead(string path, byte[] key)
+    {
+        byte[] file;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                Log.Info($"Atlas cache: none yet at {path}; the atlas is baked");
+                return null;
+            }
+
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Atlas cache: cannot read {path} ({ex.Message}); the atlas is baked afresh");
+            return null;
+        }
+
+        try
+        {
+            var atlas = Parse(file, key, out var otherArt);
+            if (otherArt)
+            {
+                Log.Info("Atlas cache: stored for other art; the atlas is baked afresh");
+            }
+
+            return atlas;
+        }
+        catch (InvalidDataException ex)
+        {
+            Log.Warning($"Atlas cache: {path} is damaged ({ex.Message}); it is ignored and the atlas baked afresh");
+            return null;
+        }
+    }
+
+    /// <summary>Stores the atlas under the key: written to a temporary file beside the place, then renamed into it.</summary>
+    public static void Write(string path, byte[] key, BakedAtlas atlas)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            var bands = Bands(atlas);
+            var packed = new byte[bands.Count][];
+            Parallel.For(0, bands.Count, i =>
+            {
+                var (page, offset, length) = bands[i];
+                using var buffer = new MemoryStream();
+                using (var deflate = new DeflateStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
+                {
+                    deflate.Write(atlas.Pages[page].Texels, offset, length);
+                }
+
+                packed[i] = buffer.ToArray();
+            });
+
+            var header = Header(atlas, key, bands, packed);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(header);
+                stream.Write(SHA256.HashData(header));
+                foreach (var p in packed)
+                {
+                    stream.Write(p);
+                }
+
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+            Log.Info($"Atlas cache: stored {atlas.Pages.Count} page(s) in {new FileInfo(path).Length / 1024} KiB at {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Atlas cache: cannot write {path} ({ex.Message}); the next start bakes again");
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // The temporary file is overwritten by the next write.
+            }
+        }
+    }
+
+    // Each page's full-size image in bands of whole rows of about BandBytes.
+    private static List<(int Page, int Offset, int Length)> Bands(BakedAtlas atlas)
+    {
+        var bands = new List<(int, int, int)>();
+        for (var p = 0; p < atlas.Pages.Count; p++)
+        {
+            var page = atlas.Pages[p];
+            var rowBytes = page.Width * 4;
+            var rows = Math.Max(1, BandBytes / rowBytes);
+            for (var y = 0; y < page.Height; y += rows)
+            {
+                bands.Add((p, y * rowBytes, Math.Min(rows, page.Height - y) * rowBytes));
+            }
+        }
+
+        return bands;
+    }
+
+    private static byte[] Header(BakedAtlas atlas, byte[] key, List<(int Page, int Offset, int Length)> bands, byte[][] packed)
+    {
+        using var buffer = new MemoryStream();
+        using var w = new BinaryWriter(buffer);
+        w.Write(Magic);
+        w.Write(Version);
+        w.Write(key.Length);
+        w.Write(key);
+        w.Write(atlas.Regions.Count);
+        foreach (var r in atlas.Regions)
+        {
+            w.Write(r.SpriteId);
+            w.Write(r.Page);
+            w.Write(r.X);
+            w.Write(r.Y);
+            w.Write(r.Width);
+            w.Write(r.Height);
+            w.Write(r.Scale);
+            w.Write((byte)((r.Opaque ? 1 : 0) | (r.MiddleOpaque ? 2 : 0)));
+        }
+
+        w.Write(atlas.Pages.Count);
+        for (var p = 0; p < atlas.Pages.Count; p++)
+        {
+            w.Write(atlas.Pages[p].Width);
+            w.Write(atlas.Pages[p].Height);
+            var mine = Enumerable.Range(0, bands.Count).Where(i => bands[i].Page == p).ToArray();
+            w.Write(mine.Length);
+            foreach (var i in mine)
+            {
+                w.Write(bands[i].Length);
+                w.Write(packed[i].Length);
+                w.Write(SHA256.HashData(packed[i]));
+            }
+        }
+
+        w.Flush();
+        return buffer.ToArray();
+    }
+
+    private static BakedAtlas? Parse(byte[] file, byte[] key, out bool otherArt)
+    {
+        otherArt = false;
+        var r = new Reader(file);
+        if (!r.Take(Magic.Length).SequenceEqual(Magic))
+        {
+            throw new InvalidDataException("not an atlas cache");
+        }
+
+        var version = r.Int();
+        var stored = r.Take(r.Count(1024));
+        if (version != Version || !stored.SequenceEqual(key))
+        {
+            otherArt = true;
+            return null;
+        }
+
+        var regions = new BakedRegion[r.Count(1 << 20)];
+        for (var i = 0; i < regions.Length; i++)
+        {
+            var (id, page, x, y, w, h) = (r.Int(), r.Int(), r.Int(), r.Int(), r.Int(), r.Int());
+            var scale = BitConverter.Int32BitsToSingle(r.Int());
+            var flags = r.Take(1)[0];
+            regions[i] = new BakedRegion(id, page, x, y, w, h, scale, (flags & 1) != 0, (flags & 2) != 0);
+        }
+
+        var pageCount = r.Count(256);
+        var pages = new AtlasPage[pageCount];
+        var bands = new List<(int Page, int Offset, int Raw, int Packed, byte[] Digest)>();
+        for (var p = 0; p < pageCount; p++)
+        {
+            var (width, height) = (r.Int(), r.Int());
+            if (width < 1 || height < 1 || width > MaxSide || height > MaxSide)
+            {
+                throw new InvalidDataException($"page {p} is {width} x {height}");
+            }
+
+            var count = r.Count(1 << 16);
+            var offset = 0;
+            var list = new List<(int, int, int, int, byte[])>();
+            for (var b = 0; b < count; b++)
+            {
+                var (raw, size) = (r.Count(int.MaxValue), r.Count(int.MaxValue));
+                list.Add((p, offset, raw, size, r.Take(DigestBytes).ToArray()));
+                offset += raw;
+            }
+
+            if (offset != width * height * 4)
+            {
+                throw new InvalidDataException($"page {p}'s bands hold {offset} bytes, not {width * height * 4}");
+            }
+
+            bands.AddRange(list);
+            pages[p] = AtlasPage.Create(width, height);
+        }
+
+        var headerEnd = r.Position;
+        if (!r.Take(DigestBytes).SequenceEqual(SHA256.HashData(file.AsSpan(0, headerEnd))))
+        {
+            throw new InvalidDataException("the header's digest does not match");
+        }
+
+        var starts = new int[bands.Count];
+        var at = r.Position;
+        for (var i = 0; i < bands.Count; i++)
+        {
+            starts[i] = at;
+            at += bands[i].Packed;
+            if (at > file.Length || at < 0)
+            {
+                throw new InvalidDataException($"the file ends inside band {i} ({file.Length} bytes)");
+            }
+        }
+
+        if (at != file.Length)
+        {
+            throw new InvalidDataException($"{file.Length - at} bytes after the last band");
+        }
+
+        foreach (var region in regions)
+        {
+            if (region.Page < 0 || region.Page >= pageCount)
+            {
+                throw new InvalidDataException($"sprite {region.SpriteId} lies on page {region.Page}");
+            }
+        }
+
+        string? failure = null;
+        Parallel.For(0, bands.Count, (i, loop) =>
+        {
+            var band = bands[i];
+            var source = new ReadOnlySpan<byte>(file, starts[i], band.Packed);
+            string? fault = null;
+            if (!SHA256.HashData(source).AsSpan().SequenceEqual(band.Digest))
+            {
+                fault = $"band {i}'s digest does not match";
+            }
+            else
+            {
+                using var inflate = new DeflateStream(new MemoryStream(file, starts[i], band.Packed, writable: false), CompressionMode.Decompress);
+                var target = pages[band.Page].Texels.AsSpan(band.Offset, band.Raw);
+                if (inflate.ReadAtLeast(target, band.Raw, throwOnEndOfStream: false) != band.Raw || inflate.ReadByte() >= 0)
+                {
+                    fault = $"band {i} does not unpack to {band.Raw} bytes";
+                }
+            }
+
+            if (fault is not null)
+            {
+                Interlocked.CompareExchange(ref failure, fault, null);
+                loop.Stop();
+            }
+        });
+        if (failure is not null)
+        {
+            throw new InvalidDataException(failure);
+        }
+
+        return new BakedAtlas(pages, regions);
+    }
+
+    /// <summary>Reads little-endian values, refusing to run past the end.</summary>
+    private sealed class Reader
+    {
+        private readonly byte[] file;
+
+        public Reader(byte[] file) => this.file = file;
+
+        public int Position { get; private set; }
+
+        public ReadOnlySpan<byte> Take(int n)
+        {
+            if (n < 0 || Position + n > file.Length)
+            {
+                throw new InvalidDataException($"the file ends early ({file.Length} bytes)");
+            }
+
+            var span = file.AsSpan(Position, n);
+            Position += n;
+            return span;
+        }
+
+        public int Int() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+
+        /// <summary>A count or size from 0 to <paramref name="max"/>.</summary>
+        public int Count(int max)
+        {
+            var n = Int();
+            if (n < 0 || n > max)
+            {
+                throw new InvalidDataException($"a count of {n}");
+            }
+
+            return n;
+        }
+    }
+}

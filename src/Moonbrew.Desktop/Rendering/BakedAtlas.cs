@@ -1,0 +1,72 @@
+namespace Moonbrew.Desktop.Rendering;
+
+/// <summary>
+/// The atlas as baked on the CPU, before it goes to the graphics card: its pages of premultiplied
+/// RGBA texels and where each sprite lies on them. Made on any thread; uploaded on the main thread.
+/// </summary>
+internal sealed class BakedAtlas
+{
+    public BakedAtlas(IReadOnlyList<AtlasPage> pages, IReadOnlyList<BakedRegion> regions)
+    {
+        Pages = pages;
+        Regions = regions;
+    }
+
+    public IReadOnlyList<AtlasPage> Pages { get; }
+
+    public IReadOnlyList<BakedRegion> Regions { get; }
+}
+
+/// <summary>
+/// Where a sprite lies on a baked page: the page's index, its texel rectangle, the bake scale and
+/// whether it is opaque all over or in the middle of its nine slices.
+/// </summary>
+internal readonly record struct BakedRegion(int SpriteId, int Page, int X, int Y, int Width, int Height, float Scale, bool Opaque, bool MiddleOpaque);
+
+/// <summary>
+/// One page of texels, with room behind the full-size image for its smaller mipmap levels, so the
+/// whole chain goes to the graphics card in one upload without a copy.
+/// </summary>
+internal sealed class AtlasPage
+{
+    private AtlasPage(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Levels = MipChain.Levels(width, height);
+        Texels = new byte[MipChain.Bytes(width, height)];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Mipmap levels from the full size down to 1 × 1.</summary>
+    public int Levels { get; }
+
+    /// <summary>The full-size image (row by row from the top, 4 bytes a texel) followed by its smaller levels.</summary>
+    public byte[] Texels { get; }
+
+    /// <summary>Bytes of the full-size image at the start of <see cref="Texels"/>.</summary>
+    public int ImageBytes => Width * Height * 4;
+
+    /// <summary>Whether the smaller levels have been made from the full-size image.</summary>
+    public bool MipmapsMade { get; private set; }
+
+    public static AtlasPage Create(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        return new AtlasPage(width, height);
+    }
+
+    /// <summary>Makes the smaller levels from the full-size image (once; in parallel).</summary>
+    public void MakeMipmaps()
+    {
+        if (!MipmapsMade)
+        {
+            MipChain.Fill(Texels, Width, Height);
+            MipmapsMade = true;
+        }
+    }
+}

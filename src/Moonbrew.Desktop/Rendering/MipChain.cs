@@ -1,0 +1,90 @@
+namespace Moonbrew.Desktop.Rendering;
+
+/// <summary>
+/// Mipmaps made on the CPU: each level halves the one above (rounded down, at least 1), each texel
+/// the mean of the 2 × 2 texels above it (the last row or column repeated on an odd side), as the
+/// graphics card makes them. Premultiplied colour averages correctly. Levels follow each other in
+/// one buffer, the way a texture with its mipmaps is uploaded.
+/// </summary>
+internal static class MipChain
+{
+    /// <summary>Levels from width × height down to 1 × 1.</summary>
+    public static int Levels(int width, int height)
+    {
+        var levels = 1;
+        for (var side = Math.Max(width, height); side > 1; side /= 2)
+        {
+            levels++;
+        }
+
+        return levels;
+    }
+
+    /// <summary>Bytes of all levels of an RGBA image.</summary>
+    public static long Bytes(int width, int height)
+    {
+        long total = 0;
+        var levels = Levels(width, height);
+        for (var level = 0; level < levels; level++)
+        {
+            total += (long)width * height * 4;
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        }
+
+        return total;
+    }
+
+    /// <summary>Fills every level after the first from the level above it.</summary>
+    public static void Fill(byte[] chain, int width, int height)
+    {
+        var levels = Levels(width, height);
+        if (chain.LongLength < Bytes(width, height))
+        {
+            throw new ArgumentException($"a {width} x {height} chain needs {Bytes(width, height)} bytes, not {chain.LongLength}", nameof(chain));
+        }
+
+        var offset = 0;
+        for (var level = 1; level < levels; level++)
+        {
+            var (w, h) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            var next = offset + (width * height * 4);
+            Halve(chain, offset, width, height, next, w, h);
+            (offset, width, height) = (next, w, h);
+        }
+    }
+
+    private static void Halve(byte[] chain, int from, int width, int height, int to, int w, int h)
+    {
+        // Large levels are split into bands of rows for the worker threads; small ones are not worth it.
+        var band = Math.Max(1, 65536 / Math.Max(1, w));
+        var bands = (h + band - 1) / band;
+        void Rows(int b)
+        {
+            for (var y = b * band; y < Math.Min(h, (b + 1) * band); y++)
+            {
+                var top = from + (Math.Min(2 * y, height - 1) * width * 4);
+                var bottom = from + (Math.Min((2 * y) + 1, height - 1) * width * 4);
+                var target = to + (y * w * 4);
+                for (var x = 0; x < w; x++)
+                {
+                    var left = Math.Min(2 * x, width - 1) * 4;
+                    var right = Math.Min((2 * x) + 1, width - 1) * 4;
+                    for (var c = 0; c < 4; c++)
+                    {
+                        var sum = chain[top + left + c] + chain[top + right + c] + chain[bottom + left + c] + chain[bottom + right + c];
+                        chain[target + (x * 4) + c] = (byte)((sum + 2) >> 2);
+                    }
+                }
+            }
+        }
+
+        if (bands == 1)
+        {
+            Rows(0);
+        }
+        else
+        {
+            Parallel.For(0, bands, Rows);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Moonbrew.Desktop.Rendering;
+using Moonbrew.Desktop.Text;
+using Moonbrew.Engine;
+using Moonbrew.Game.Content.Audio;
+
+namespace Moonbrew.Desktop;
+
+/// <summary>
+/// The start-up's work that needs no graphics calls, begun on worker threads before the window
+/// opens so that it runs while the window opens and the start-up screen shows: the player data is
+/// opened and the game's content registered, the clips synthesised, the fonts' glyphs set, and
+/// the atlas loaded from the data folder's cache (or baked and stored there) with its mipmaps.
+/// The main thread only uploads what comes out of it.
+/// </summary>
+internal sealed class StartupWork
+{
+    private readonly Task<SqliteKeyValueStore> store;
+    private readonly Task<string> content;
+    private readonly Task clips;
+    private readonly Task<FontSet.Rasterised> fonts;
+    private readonly Task<BakedAtlas> atlas;
+    private Task stored = Task.CompletedTask;
+
+    private StartupWork(DesktopOptions options)
+    {
+        // Listening before the art book is registered: a sprite registered after the atlas's key was
+        // taken is baked at the first paint.
+        Atlas = new SpriteAtlas();
+        var cache = Path.Combine(options.Game.DataDirectory, "cache", AtlasCache.FileName);
+
+        // The store first: content that reads a stored value while it registers finds the player's.
+        store = Task.Run(() => KeyValueStore.UseFolder(options.Game.DataDirectory));
+        content = store.ContinueWith(_ => StartupScene.Prepare(options.Scene), TaskScheduler.Default);
+        clips = Task.Run(() => _ = ClipLibrary.Clips);
+        fonts = Task.Run(FontSet.Rasterise);
+        atlas = content.ContinueWith(
+            _ =>
+            {
+                var sprites = Sprites.List.ToArray();
+                var (baked, fromCache, write) = AtlasCache.LoadOrBake(cache, ArtHash.Of(sprites), () => SpriteAtlas.Bake(sprites, new SpriteTextRasterizer()));
+                stored = write;
+                FromCache = fromCache;
+                Parallel.ForEach(baked.Pages, page => page.MakeMipmaps());
+                return baked;
+            },
+            TaskScheduler.Default);
+    }
+
+    /// <summary>The atlas, listening for sprites; <see cref="TakeAtlas"/> fills it.</summary>
+    public SpriteAtlas Atlas { get; }
+
+    /// <summary>Whether the atlas came from the cache (known once it is ready).</summary>
+    public bool FromCache { get; private set; }
+
+    public bool FontsReady => fonts.IsCompleted;
+
+    public bool AtlasReady => atlas.IsCompleted;
+
+    /// <summary>Everything the first scene needs is done (or failed, which <see cref="Finish"/> reports).</summary>
+    public bool Done => store.IsCompleted && content.IsCompleted && clips.IsCompleted && fonts.IsCompleted && atlas.IsCompleted;
+
+    public static StartupWork Begin(DesktopOptions options) => new(options);
+
+    /// <summary>The fonts, uploaded (main thread; waits for them).</summary>
+    public FontSet TakeFonts() => new(fonts.GetAwaiter().GetResult());
+
+    /// <summary>Uploads the atlas (main thread; waits for it).</summary>
+    public void TakeAtlas() => Atlas.Add(atlas.GetAwaiter().GetResult());
+
+    /// <summary>Waits for the rest and hands over the store and the first scene; a failure of any part is thrown here.</summary>
+    public (SqliteKeyValueStore Store, string FirstScene) Finish()
+    {
+        clips.GetAwaiter().GetResult();
+        return (store.GetAwaiter().GetResult(), content.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Lets the atlas's cache file be written to its end (at the close; a few tenths of a second after a bake at most).</summary>
+    public void WaitForCache(TimeSpan limit)
+    {
+        if (!stored.Wait(limit))
+        {
+            Log.Warning("Atlas cache: still being written at the close; the next start bakes again");
+        }
+    }
+}

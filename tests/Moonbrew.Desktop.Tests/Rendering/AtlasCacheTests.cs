@@ -1,0 +1,122 @@
+using System.Numerics;
+using Moonbrew.Desktop.Rendering;
+using Moonbrew.Engine;
+
+namespace Moonbrew.Desktop.Tests.Rendering;
+
+/// <summary>The baked atlas kept in the data folder: used again for the same art, baked afresh for other art or a damaged file.</summary>
+public sealed class AtlasCacheTests : IDisposable
+{
+    private static readonly Color32 Red = Color32.Hex("#E8505B");
+    private readonly string folder = Directory.CreateTempSubdirectory("moonbrew-atlas-").FullName;
+    private int bakes;
+
+    private string CacheFile => Path.Combine(folder, "cache", AtlasCache.FileName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task The_same_art_loads_from_the_cache_and_changed_art_is_baked_again()
+    {
+        var key = ArtHash.OfDrawings(Art(Red));
+        var baked = AtlasCache.LoadOrBake(CacheFile, key, Bake);
+        await baked.Stored;
+
+        var loaded = AtlasCache.LoadOrBake(CacheFile, key, Bake);
+
+        Assert.True(loaded.FromCache);
+        Assert.Equal(1, bakes);
+        Assert.Equal(baked.Atlas.Regions, loaded.Atlas.Regions);
+        Assert.Equal(baked.Atlas.Pages.Count, loaded.Atlas.Pages.Count);
+        foreach (var (a, b) in baked.Atlas.Pages.Zip(loaded.Atlas.Pages))
+        {
+            Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+            Assert.True(a.Texels.AsSpan(0, a.ImageBytes).SequenceEqual(b.Texels.AsSpan(0, b.ImageBytes)), $"the {a.Width} x {a.Height} page's texels differ");
+        }
+
+        // One channel of one colour of one drawing is enough to change the art.
+        var changed = ArtHash.OfDrawings(Art(Red with { B = (byte)(Red.B + 1) }));
+        Assert.NotEqual(key, changed);
+        var rebaked = AtlasCache.LoadOrBake(CacheFile, changed, Bake);
+        Assert.False(rebaked.FromCache);
+        Assert.Equal(2, bakes);
+        await rebaked.Stored;
+        Assert.True(AtlasCache.LoadOrBake(CacheFile, changed, Bake).FromCache, "the new bake was stored under the new art's key");
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("cut short")]
+    [InlineData("a header byte changed")]
+    [InlineData("a texel byte changed")]
+    public async Task A_damaged_cache_file_is_ignored_with_a_warning_and_written_anew(string damage)
+    {
+        var key = ArtHash.OfDrawings(Art(Red));
+        await AtlasCache.LoadOrBake(CacheFile, key, Bake).Stored;
+        var bytes = File.ReadAllBytes(CacheFile);
+        switch (damage)
+        {
+            case "empty":
+                bytes = Array.Empty<byte>();
+                break;
+            case "cut short":
+                bytes = bytes[..(bytes.Length / 2)];
+                break;
+            case "a header byte changed":
+                // Past the magic, version and key: the first sprite's place.
+                bytes[60] ^= 0x10;
+                break;
+            default:
+                bytes[^1] ^= 0x10;
+                break;
+        }
+
+        File.WriteAllBytes(CacheFile, bytes);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        (BakedAtlas Atlas, bool FromCache, Task Stored) result;
+        try
+        {
+            result = AtlasCache.LoadOrBake(CacheFile, key, Bake);
+            await result.Stored;
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+
+        Assert.False(result.FromCache);
+        Assert.Equal(2, bakes);
+        var lines = log.Lines.Where(l => l.Message.StartsWith("Atlas cache:", StringComparison.Ordinal)).ToArray();
+        Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message.Contains("damaged", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Level == LogLevel.Error);
+        Assert.True(AtlasCache.LoadOrBake(CacheFile, key, Bake).FromCache, "the file was written anew");
+    }
+
+    private static (string, SpriteDrawing, SliceBorder)[] Art(Color32 tile) =>
+    [
+        ("tile", new SpriteDrawing(40, 40, [new CircleShape(new Vector2(20, 20), 18, tile)]), default),
+        ("panel", new SpriteDrawing(64, 64, [new RoundedRectShape(0, 0, 64, 64, 16, Color32.Hex("#3A2A63"))]), new SliceBorder(20, 20, 20, 20)),
+    ];
+
+    // Stands in for the baker: a page larger than one stored band (so bands are stitched back in
+    // order) and a small one, with texels that differ from place to place.
+    private BakedAtlas Bake()
+    {
+        bakes++;
+        var pages = new[] { AtlasPage.Create(1024, 1100), AtlasPage.Create(300, 7) };
+        foreach (var page in pages)
+        {
+            for (var i = 0; i < page.ImageBytes; i++)
+            {
+                page.Texels[i] = (byte)((i * 31) ^ (i >> 9));
+            }
+        }
+
+        return new BakedAtlas(pages, new[]
+        {
+            new BakedRegion(0, 0, 8, 8, 80, 80, 2f, false, false),
+            new BakedRegion(1, 1, 8, 0, 64, 7, 1f, true, true),
+        });
+    }
+}
