@@ -10,6 +10,9 @@ public class Transform
     private Vector3 localScale = Vector3.One;
     private float localRotation;
 
+    // When the placement last changed (position, scale, rotation or parent), on the world's change clock.
+    private long changeStamp;
+
     internal Transform(SceneObject owner)
     {
         SceneObject = owner;
@@ -29,33 +32,77 @@ public class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>Rotation about the view axis in degrees.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            Touch();
+        }
     }
 
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+            Touch();
+        }
     }
 
     public float Rotation
     {
         get => Parent is null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        set
+        {
+            localRotation = Parent is null ? value : value - Parent.Rotation;
+            Touch();
+        }
     }
+
+    /// <summary>
+    /// When the placement of this transform last changed, on its world's change clock (which only
+    /// goes up). Remember it after placing an object; while <see cref="LatestChangeUpTheChain"/> is not
+    /// above it, neither the object nor any parent has moved, turned, scaled or changed parent since.
+    /// </summary>
+    public long ChangeStamp => changeStamp;
+
+    /// <summary>The latest <see cref="ChangeStamp"/> of this transform and its parents.</summary>
+    public long LatestChangeUpTheChain
+    {
+        get
+        {
+            var latest = changeStamp;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                latest = Math.Max(latest, p.changeStamp);
+            }
+
+            return latest;
+        }
+    }
+
+    private void Touch() => changeStamp = SceneObject.World.NextChangeStamp();
 
     /// <summary>The scale seen in the world (the product of the scales up the chain).</summary>
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
@@ -135,6 +182,7 @@ public class Transform
         }
 
         Parent = parent;
+        Touch();
         if (parent is not null)
         {
             parent.children.Add(this);
@@ -153,6 +201,7 @@ public class Transform
                 ps.X == 0 ? 0 : worldScale.X / ps.X,
                 ps.Y == 0 ? 0 : worldScale.Y / ps.Y,
                 ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
+            Touch();
         }
 
         SceneObject.RefreshActive(wasActive);
@@ -252,6 +301,7 @@ public class Transform
         {
             Parent.children.Remove(this);
             Parent = null;
+            Touch();
         }
         else
         {

@@ -17,6 +17,7 @@ public sealed class World
     private readonly List<SceneObject> scratch = new();
     private int buildDepth;
     private bool behavioursDirty;
+    private long changeClock;
 
     internal World(GameClock clock)
     {
@@ -205,6 +206,9 @@ public sealed class World
     }
 
     internal void DestroyLater(SceneObject obj, float delay) => delayedDestroys.Add((obj, Clock.Time + delay));
+
+    /// <summary>The next tick of the clock that stamps changes of placement (see <see cref="Transform.ChangeStamp"/>).</summary>
+    internal long NextChangeStamp() => ++changeClock;
 
     internal void DestroyNow(SceneObject obj)
     {

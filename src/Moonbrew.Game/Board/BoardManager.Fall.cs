@@ -21,6 +21,14 @@ public sealed partial class BoardManager
 
     private const int MaxPassesInARow = 201;
 
+    // Per board and column: a straight pass found nothing to move there, and nothing has touched the
+    // column since. Straight passes move tiles only within their column (a teleport aside), so such a
+    // column would find nothing again and is passed over: the effects and their order stay the same.
+    private readonly List<bool[]> settledColumns = new();
+
+    // A teleport moves a tile into another column, so on a board with one every column is looked at in every pass.
+    private bool fallSkipsSettledColumns;
+
     /// <summary>Computes a whole fall and starts its animation; answers whether anything moved.</summary>
     public bool FallDownCellAfterExplore()
     {
@@ -33,6 +41,7 @@ public sealed partial class BoardManager
     public bool FallDownCellAfterExplore_FallDownCell()
     {
         topPosNewCell.Clear();
+        PrepareSettledColumns();
         var anyMoved = false;
         var lastDiagonalPasses = 0;
         while (true)
@@ -46,6 +55,8 @@ public sealed partial class BoardManager
             }
         }
 
+        // Outside a fall the columns are not tracked: a pass run on its own looks at every column.
+        fallSkipsSettledColumns = false;
         foreach (var cell in lstFallingDownCell)
         {
             cell.StartFalldown();
@@ -59,12 +70,43 @@ public sealed partial class BoardManager
         return anyMoved;
     }
 
-    // A loop stopped by its limit counts as not having moved, so the fall always ends.
+    private void PrepareSettledColumns()
+    {
+        fallSkipsSettledColumns = true;
+        for (var b = 0; b < lstBoardUI.Count; b++)
+        {
+            var board = lstBoardUI[b];
+            if (settledColumns.Count <= b)
+            {
+                settledColumns.Add(Array.Empty<bool>());
+            }
+
+            if (settledColumns[b].Length != board.maxCol)
+            {
+                settledColumns[b] = new bool[board.maxCol];
+            }
+
+            Array.Clear(settledColumns[b]);
+            foreach (var row in board.lstCell)
+            {
+                foreach (var cell in row)
+                {
+                    if (cell.cellData.IsTeleportEntry())
+                    {
+                        fallSkipsSettledColumns = false;
+                    }
+                }
+            }
+        }
+    }
+
+    // A loop stopped by its limit counts as not having moved, so the fall always ends. A diagonal
+    // step needs an empty position, so without one the diagonal pass is not run: it would do nothing.
     private (bool Any, bool CountsAsMoved) RunPasses(bool diagonal, string limitError, out int passes)
     {
         passes = 0;
         var any = false;
-        while (diagonal ? FallDownCellAfterExplore_FallDownCell_2_CrossFalldownOnly() : FallDownCellAfterExplore_FallDownCell_2())
+        while (diagonal ? HasEmptyCell() && FallDownCellAfterExplore_FallDownCell_2_CrossFalldownOnly() : FallDownCellAfterExplore_FallDownCell_2())
         {
             any = true;
             passes++;
@@ -78,15 +120,43 @@ public sealed partial class BoardManager
         return (any, any);
     }
 
+    private bool HasEmptyCell()
+    {
+        foreach (var board in lstBoardUI)
+        {
+            foreach (var row in board.lstCell)
+            {
+                foreach (var cell in row)
+                {
+                    if (cell.cellType == CellType.empty)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>One straight pass: upward through every column, so a whole column can drop in one pass.</summary>
     public bool FallDownCellAfterExplore_FallDownCell_2()
     {
         var moved = false;
-        foreach (var board in lstBoardUI)
+        for (var b = 0; b < lstBoardUI.Count; b++)
         {
+            var board = lstBoardUI[b];
             var cells = board.lstCell;
+            var settled = b < settledColumns.Count && settledColumns[b].Length == board.maxCol ? settledColumns[b] : null;
             for (var c = 0; c < board.maxCol; c++)
             {
+                if (fallSkipsSettledColumns && settled is not null && settled[c])
+                {
+                    continue;
+                }
+
+                var movedBefore = moved;
+                moved = false;
                 for (var r = 0; r < cells.Count && c < cells[r].Count; r++)
                 {
                     var cell = cells[r][c];
@@ -104,6 +174,13 @@ public sealed partial class BoardManager
                         FallDownCell_ProcessNotEmptyCell(ref moved, r, c, board, cell);
                     }
                 }
+
+                if (settled is not null)
+                {
+                    settled[c] = !moved;
+                }
+
+                moved |= movedBefore;
             }
         }
 
@@ -305,8 +382,19 @@ public sealed partial class BoardManager
         var board = GetBoardUI(cell.boardNumber).boardData;
         cell.AddPathFalldownTeleport(GetCellPos(board, cell.row, cell.col), GetCellPos(board, underSide.row, underSide.col), underSide.TileSortOrder, type);
         AddFallingCell(cell);
+        UnsettleColumn(cell.boardNumber, cell.col);
+        UnsettleColumn(underSide.boardNumber, underSide.col);
         SwapCellData(cell, underSide);
         return true;
+    }
+
+    private void UnsettleColumn(int boardNumber, int col)
+    {
+        var b = boardNumber - 1;
+        if (b >= 0 && b < settledColumns.Count && col >= 0 && col < settledColumns[b].Length)
+        {
+            settledColumns[b][col] = false;
+        }
     }
 
     /// <summary>Waits until every moving tile has arrived.</summary>

@@ -135,9 +135,15 @@ public sealed partial class BoardManager
         }
     }
 
-    /// <summary>Puts every free tile exactly on its grid position.</summary>
+    /// <summary>
+    /// Puts every free tile exactly on its grid position. A tile already put on the same position,
+    /// with neither it nor a parent moved since, is left as it is: placing it again would give it the
+    /// very same local position.
+    /// </summary>
     public void UpdateCellPosToCorrectPos()
     {
+        Transform? parent = null;
+        var parentChange = 0L;
         foreach (var board in lstBoardUI)
         {
             var grid = board.lstCell;
@@ -146,10 +152,26 @@ public sealed partial class BoardManager
                 for (var r = 0; r < grid.Count && c < grid[r].Count; r++)
                 {
                     var cell = grid[r][c];
-                    if (cell.cellType != CellType.nouse && cell.gameObject is not null && !HasTileObstacle(cell))
+                    if (cell.cellType == CellType.nouse || cell.gameObject is null || HasTileObstacle(cell))
                     {
-                        cell.gameObject.Transform.Position = GetCellPos(board.boardNumber, r, c);
+                        continue;
                     }
+
+                    var view = cell.gameObject.Transform;
+                    var target = GetCellPos(board.boardNumber, r, c);
+                    if (view.Parent != parent)
+                    {
+                        parent = view.Parent;
+                        parentChange = parent?.LatestChangeUpTheChain ?? 0L;
+                    }
+
+                    if (cell.IsSnappedTo(view, target, Math.Max(view.ChangeStamp, parentChange)))
+                    {
+                        continue;
+                    }
+
+                    view.Position = target;
+                    cell.RememberSnap(view, target);
                 }
             }
         }

@@ -10,6 +10,22 @@ public sealed partial class CellOnBoard
 {
     public Vector3 ViewPosition => gameObject?.Transform.Position ?? Vector3.Zero;
 
+    /// <summary>The view was put on <paramref name="target"/> and nothing of its placement changed after (<paramref name="latestChange"/> is the latest change stamp of it and its parents).</summary>
+    public bool IsSnappedTo(Transform view, Vector3 target, long latestChange) =>
+        ReferenceEquals(snappedView, view)
+        && latestChange <= snappedAt
+        && BitConverter.SingleToInt32Bits(snappedTarget.X) == BitConverter.SingleToInt32Bits(target.X)
+        && BitConverter.SingleToInt32Bits(snappedTarget.Y) == BitConverter.SingleToInt32Bits(target.Y)
+        && BitConverter.SingleToInt32Bits(snappedTarget.Z) == BitConverter.SingleToInt32Bits(target.Z);
+
+    /// <summary>Notes that the view has just been put on <paramref name="target"/>.</summary>
+    public void RememberSnap(Transform view, Vector3 target)
+    {
+        snappedView = view;
+        snappedTarget = target;
+        snappedAt = view.ChangeStamp;
+    }
+
     /// <summary>Half of a swap: the tile moves to the partner's place.</summary>
     public void StartMoveToDestSwapCell(Vector3 dest)
     {

@@ -68,6 +68,11 @@ public sealed partial class CellOnBoard
     // Segments of finished falls, reused by the next path.
     private readonly List<Pos2Point> spareSegments = new();
 
+    // Where the view was last put on its grid position, and when (its change stamp then).
+    private Transform? snappedView;
+    private Vector3 snappedTarget;
+    private long snappedAt;
+
     // The fall segment under way and the callback of its arrival (made once).
     private int fallSegment;
     private Action? onSegmentArrived;

@@ -185,6 +185,42 @@ public sealed class HierarchyTests : EngineTest
         Assert.Same(a.Transform, b.Transform.Parent);
     }
 
+    [Theory]
+    [InlineData("local position")]
+    [InlineData("position")]
+    [InlineData("local scale")]
+    [InlineData("local rotation")]
+    [InlineData("rotation")]
+    [InlineData("grandparent moved")]
+    [InlineData("parent scaled")]
+    [InlineData("new parent")]
+    [InlineData("detached")]
+    public void Any_change_of_placement_up_the_chain_shows_in_the_latest_change_stamp(string change)
+    {
+        var root = new SceneObject("root");
+        var parent = new SceneObject("parent", root.Transform);
+        var other = new SceneObject("other");
+        var tile = new SceneObject("tile", parent.Transform).Transform;
+        tile.Position = new Vector3(1, 2, 0);
+        var placed = tile.ChangeStamp;
+        Assert.Equal(placed, tile.LatestChangeUpTheChain);
+
+        switch (change)
+        {
+            case "local position": tile.LocalPosition = Vector3.One; break;
+            case "position": tile.Position = new Vector3(1, 2, 0); break;
+            case "local scale": tile.LocalScale = Vector3.One; break;
+            case "local rotation": tile.LocalRotation = 0f; break;
+            case "rotation": tile.Rotation = 0f; break;
+            case "grandparent moved": root.Transform.LocalPosition = new Vector3(5, 0, 0); break;
+            case "parent scaled": parent.Transform.LocalScale = new Vector3(2, 2, 1); break;
+            case "new parent": tile.SetParent(other.Transform); break;
+            case "detached": SceneObject.DestroyImmediate(tile.SceneObject); break;
+        }
+
+        Assert.True(tile.LatestChangeUpTheChain > placed, change);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
