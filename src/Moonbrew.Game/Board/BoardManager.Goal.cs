@@ -120,7 +120,7 @@ public sealed partial class BoardManager
 
         go.Transform.SetParent(gameConfig.tfFxContainer, false);
         go.SetActive(true);
-        mover.StartMoveToGoal(goal, goal.GetSpriteName(), startPos, LandGoalFlight);
+        mover.StartMoveToGoal(goal, goal.GetIconSpriteName(), startPos, LandGoalFlight);
     }
 
     /// <summary>Something counted for a goal has taken off toward its counter; the out-of-moves offer waits for it.</summary>

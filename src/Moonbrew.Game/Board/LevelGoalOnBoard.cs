@@ -27,7 +27,7 @@ public sealed class LevelGoalOnBoard : Behaviour
         UpdateRemainUI();
         if (cellType != CellType.empty && imgCellType is not null)
         {
-            imgCellType.Sprite = Sprites.Get(GetSpriteName());
+            imgCellType.Sprite = Sprites.Get(GetIconSpriteName());
         }
     }
 
@@ -59,6 +59,11 @@ public sealed class LevelGoalOnBoard : Behaviour
         };
     }
 
+    /// <summary>The icon drawn for the goal: a colour goal wears the colour marks its tiles wear when colour-assist is on.</summary>
+    public string GetIconSpriteName() =>
+        cellType is >= CellType.type01 and <= CellType.type06 ? TileSpriteNames.Get(cellType, BoosterType.notSet) : GetSpriteName();
+
+    /// <summary>The goal's kind by its plain sprite name (the level tool's reports use it).</summary>
     public string GetSpriteName()
     {
         if (cellType != CellType.notSet)

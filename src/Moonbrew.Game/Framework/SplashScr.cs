@@ -62,7 +62,6 @@ public sealed class SplashScr : Behaviour
             App.FullScreen = LaunchOptions.Current.FullScreen || Player.GameSettings.FullScreen;
 
             Time.TimeScale = Player.GameSettings.Speed;
-            Player.GameSettings.LoadColourAssist();
         }
         catch (Exception ex)
         {

@@ -16,9 +16,13 @@ public static class GameSettings
     /// <summary>How much faster the animations run in the fast game.</summary>
     public const float FastSpeed = 1.5f;
 
+    // Read from the player data when first asked after a new host, then kept: effects and tiles ask every frame.
+    private static bool? colourAssist;
+    private static bool? reducedMotion;
+
     static GameSettings()
     {
-        GameHost.OnReset(() => ColourAssist = false);
+        GameHost.OnReset(() => (colourAssist, reducedMotion) = (null, null));
     }
 
     private static IKeyValueStore Store => KeyValueStore.Current;
@@ -27,20 +31,22 @@ public static class GameSettings
 
     public static bool Fast => Store.GetInt(FastKey, 0) == 1;
 
-    /// <summary>Shorter bonus-time effects.</summary>
-    public static bool ReducedMotion => Store.GetInt(ReducedMotionKey, 0) == 1;
+    /// <summary>Less motion: no flashes faster than three a second and a shorter bonus time.</summary>
+    public static bool ReducedMotion => reducedMotion ??= Store.GetInt(ReducedMotionKey, 0) == 1;
 
-    public static void SetReducedMotion(bool on) => Store.SetInt(ReducedMotionKey, on ? 1 : 0);
+    public static void SetReducedMotion(bool on)
+    {
+        Store.SetInt(ReducedMotionKey, on ? 1 : 0);
+        reducedMotion = on;
+    }
 
-    /// <summary>Each plain tile shows its colour's number; read from the player data as the game starts.</summary>
-    public static bool ColourAssist { get; private set; }
-
-    public static void LoadColourAssist() => ColourAssist = Store.GetInt(ColourAssistKey, 0) == 1;
+    /// <summary>Each plain tile, and each colour goal's icon, shows its colour's number.</summary>
+    public static bool ColourAssist => colourAssist ??= Store.GetInt(ColourAssistKey, 0) == 1;
 
     public static void SetColourAssist(bool on)
     {
         Store.SetInt(ColourAssistKey, on ? 1 : 0);
-        ColourAssist = on;
+        colourAssist = on;
     }
 
     /// <summary>The time scale the game's animations run at: 1, or 1.5 in the fast game.</summary>

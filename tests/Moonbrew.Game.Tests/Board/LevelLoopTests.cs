@@ -83,6 +83,20 @@ public sealed class LevelLoopTests
         Assert.Equal(0.5f, b.imgMagicChargeCircle!.FillAmount, 3);
     }
 
+    [Theory]
+    [InlineData(false, "type02")]
+    [InlineData(true, "type02_assist")]
+    public void A_colour_goal_s_icon_wears_the_same_colour_mark_as_its_tiles(bool assist, string sprite)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameSettings.ColourAssistKey, assist ? 1 : 0);
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 2").Moves(10).Board(OneMatch), store: store);
+        var goal = Assert.Single(d.Board.lstLevelGoalOnBoard);
+
+        Assert.Equal((sprite, sprite), (goal.imgCellType!.Sprite!.Name, d.Cell(1, 0).spriteTile!.Sprite!.Name));
+        Assert.Equal("type02", goal.GetSpriteName());
+    }
+
     [Fact]
     public void AColourGoalCountsOnArrivalAndWinsWhenTheBoardIsReady()
     {
