@@ -1,4 +1,6 @@
+using System.Collections;
 using Moonbrew.Engine;
+using Moonbrew.Game.Motion;
 
 namespace Moonbrew.Game.Board;
 
@@ -18,6 +20,12 @@ public sealed partial class BoardManager
     /// <summary>"Tap to skip", shown during the bonus time after <see cref="SkipHintDelay"/>.</summary>
     public SceneObject? goSkipHint;
 
+    /// <summary>With less motion, the calm cover over the board while its bonus time runs fast underneath.</summary>
+    public SceneObject? goBonusVeil;
+
+    /// <summary>Seconds the bonus veil takes to fade in or out; the bonus time speeds up once it covers the board.</summary>
+    public const float BonusVeilFadeTime = 0.3f;
+
     /// <summary>The rest of the bonus time runs at <see cref="BonusSkipSpeed"/>.</summary>
     public bool isSkippingBonusTime;
 
@@ -27,10 +35,10 @@ public sealed partial class BoardManager
     /// <summary>Between the bonus word and the won popup.</summary>
     public bool IsInBonusTime => isProcessedBonusTime && !isBonusTimeOver;
 
-    /// <summary>Each frame: the "Tap to skip" hint, and a click that skips.</summary>
+    /// <summary>Each frame: the "Tap to skip" hint, and a click that skips (less motion skips by itself, under its veil).</summary>
     private void CheckSkipBonusTime()
     {
-        if (!IsInBonusTime || isSkippingBonusTime)
+        if (!IsInBonusTime || isSkippingBonusTime || LessMotion.On)
         {
             return;
         }
@@ -61,12 +69,25 @@ public sealed partial class BoardManager
         Time.TimeScale = timeScale * Player.GameSettings.Speed * BonusSkipSpeed;
     }
 
-    /// <summary>The won popup opens at the normal speed.</summary>
+    /// <summary>
+    /// Less motion: the bonus time's rockets, bursts and cascades would flash, and speeding them up
+    /// flashes faster. A still cover fades in over the board, and once it covers it the bonus time
+    /// runs underneath at the skip's speed, to the same final score.
+    /// </summary>
+    private IEnumerator CoverBonusTime()
+    {
+        goBonusVeil?.SetActive(true);
+        yield return Wait.Seconds(BonusVeilFadeTime);
+        SkipBonusTime();
+    }
+
+    /// <summary>The won popup opens at the normal speed, and the bonus veil fades out.</summary>
     private void EndBonusTime()
     {
         isBonusTimeOver = true;
         isSkippingBonusTime = false;
         goSkipHint?.SetActive(false);
         Time.TimeScale = timeScale * Player.GameSettings.Speed;
+        goBonusVeil?.GetComponent<Animator>()?.Play("Out");
     }
 }

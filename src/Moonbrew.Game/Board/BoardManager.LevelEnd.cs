@@ -47,12 +47,11 @@ public sealed partial class BoardManager
             bigTextBonusTime?.ShowMeAndAutoHide();
             isProcessedBonusTime = true;
             bonusTimeStartedAt = Time.RealTimeSinceStart;
-            if (Player.GameSettings.ReducedMotion)
-            {
-                // Reduced motion: the bonus time plays out the same, in a third of the time.
-                Time.TimeScale = timeScale * Player.GameSettings.Speed * Player.GameSettings.ReducedMotionBonusSpeed;
-            }
             hasBigText = true;
+            if (LessMotion.On)
+            {
+                StartRoutine(CoverBonusTime());
+            }
         }
 
         StartRoutine(WaitForShowWinPopup(hasBigText));

@@ -240,6 +240,8 @@ public sealed partial class BoardManager
         goBoosterHint?.SetActive(false);
         goSkipHint = hints?.Find("skipHint");
         goSkipHint?.SetActive(false);
+        goBonusVeil = hints?.Find("bonusVeil");
+        goBonusVeil?.SetActive(false);
         goMagicHint = hints?.Find("magicHint");
         goMagicHint?.SetActive(false);
         hud.Find<Button>("BottomContent/skillContainer/magicCharge")?.AddListener(OnMagicRingClick);

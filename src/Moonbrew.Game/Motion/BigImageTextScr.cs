@@ -11,10 +11,11 @@ public sealed class BigImageTextScr : Behaviour
     /// <summary>Seconds a shown word stays visible.</summary>
     public float delayBeforeHideGo = 1.4f;
 
-    /// <summary>Shows the word from the start of its pop; showing it again while visible restarts its time.</summary>
+    /// <summary>Shows the word from the start of its pop (without its shower of sparks with less motion); showing it again while visible restarts its time.</summary>
     public void ShowMeAndAutoHide()
     {
         SceneObject.SetActive(false);
+        SceneObject.Find("sparks")?.SetActive(!LessMotion.On);
         SceneObject.SetActive(true);
         StopRoutine(waitToHide);
         waitToHide = StartRoutine(WaitToHideMe());

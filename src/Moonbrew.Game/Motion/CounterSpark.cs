@@ -43,9 +43,9 @@ public abstract class CounterSpark : Behaviour
         {
             onMoveToDest?.Invoke();
 
-            // The flying spark gives way to its burst.
+            // The flying spark gives way to its burst (left out with less motion).
             go.Find("spark")?.SetActive(false);
-            goFx?.SetActive(true);
+            goFx?.SetActive(!LessMotion.On);
             SceneObject.Destroy(go, LingerTime);
         });
     }

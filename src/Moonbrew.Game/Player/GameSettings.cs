@@ -10,9 +10,6 @@ public static class GameSettings
     public const string ReducedMotionKey = "___settingReducedMotion";
     public const string ColourAssistKey = "___settingColourAssist";
 
-    /// <summary>How much faster the win's bonus time runs with reduced motion.</summary>
-    public const float ReducedMotionBonusSpeed = 3f;
-
     /// <summary>How much faster the animations run in the fast game.</summary>
     public const float FastSpeed = 1.5f;
 

@@ -33,9 +33,10 @@ public sealed class BonusSkipTests : IDisposable
         Assert.Equal((played.Score, played.Stars), (reduced.Score, reduced.Stars));
         Assert.True(reduced.BonusFrames * 2 < played.BonusFrames, "reduced " + reduced.BonusFrames + " frames, played " + played.BonusFrames);
         Assert.Equal(1f, reduced.TimeScaleAtPopup);
+        Assert.Equal((false, true), (played.VeilAtPopup, reduced.VeilAtPopup));
     }
 
-    private static (int Score, int Stars, long BonusFrames, bool HintShown, float TimeScaleAtPopup) PlayToWonPopup(int seed, int? skipAfterFrames, bool reducedMotion = false)
+    private static (int Score, int Stars, long BonusFrames, bool HintShown, float TimeScaleAtPopup, bool VeilAtPopup) PlayToWonPopup(int seed, int? skipAfterFrames, bool reducedMotion = false)
     {
         KeyValueStore.Current = new MemoryKeyValueStore();
         Game.Player.GameSettings.SetReducedMotion(reducedMotion);
@@ -59,7 +60,12 @@ public sealed class BonusSkipTests : IDisposable
 
         Assert.True(game.IsFinal && game.State == GameBoardState.win, "state " + game.State);
         Assert.False(game.Board.goSkipHint!.ActiveSelf);
-        return (game.Board.totalScore, game.Board.startAchieve, game.Frames - start, hintShown, Time.TimeScale);
+        var veil = game.Board.goBonusVeil!.ActiveSelf;
+
+        // The veil of less motion fades out as the won popup opens.
+        game.Host.RunSeconds(BoardManager.BonusVeilFadeTime + 0.1f);
+        Assert.False(game.Board.goBonusVeil.ActiveSelf);
+        return (game.Board.totalScore, game.Board.startAchieve, game.Frames - start, hintShown, Time.TimeScale, veil);
     }
 
     private static bool StepUntil(HeadlessBoard game, Func<bool> done)

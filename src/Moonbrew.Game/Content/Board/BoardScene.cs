@@ -151,6 +151,7 @@ public static class BoardScene
         var bar = -690 + BannerClearance;
         Hint(canvas, "boosterHint", "Use a booster!", new Vector2(-60, bar + 112), 380, TemplateKit.Gold);
         Hint(canvas, "skipHint", "Tap to skip", new Vector2(0, bar + 112), 320, TemplateKit.Cream);
+        BonusVeil(canvas);
 
         // Over the magic ring when it is pressed.
         var magic = TemplateKit.Ui("magicHint", canvas, new Vector2(-140, bar + 150), new Vector2(640, 130));
@@ -160,6 +161,46 @@ public static class BoardScene
         text.BestFit = true;
         magic.SetActive(false);
     }
+
+    /// <summary>
+    /// The still night-violet cover of a less-motion bonus time, with its title: it fades in and out
+    /// on real time (the bonus runs fast under it) and goes inactive once faded out.
+    /// </summary>
+    private static void BonusVeil(Transform canvas)
+    {
+        var veil = TemplateKit.UiStretched("bonusVeil", canvas);
+        var back = TemplateKit.AddImage(veil, BonusVeilColour);
+        var title = TemplateKit.AddText(TemplateKit.Ui("title", veil.Transform, new Vector2(0, 60), new Vector2(900, 160)), "Bonus time", 110, TemplateKit.Gold, bold: true);
+        title.OutlineColor = TemplateKit.Shadow;
+        title.OutlineWidth = 5f;
+        var line = TemplateKit.AddText(TemplateKit.Ui("text", veil.Transform, new Vector2(0, -70), new Vector2(860, 70)), "Your moves left go off as rockets", 42, TemplateKit.Cream);
+        var star = TemplateKit.AddImage(TemplateKit.Ui("star", veil.Transform, new Vector2(0, 260), new Vector2(220, 220)), Color32.White, "star");
+        star.PreserveAspect = true;
+        var anim = veil.AddComponent<Animator>();
+        anim.Unscaled = true;
+        void Fade(float a)
+        {
+            back.Color = BonusVeilColour.WithAlpha(a);
+            title.Color = TemplateKit.Gold.WithAlpha(a);
+            title.OutlineColor = TemplateKit.Shadow.WithAlpha(a);
+            line.Color = TemplateKit.Cream.WithAlpha(a);
+            star.Color = Color32.White.WithAlpha(a);
+        }
+
+        anim.AddState("In", Moonbrew.Game.Board.BoardManager.BonusVeilFadeTime, Fade);
+        anim.AddState("Out", Moonbrew.Game.Board.BoardManager.BonusVeilFadeTime, k => Fade(1f - k));
+        anim.StateFinished += state =>
+        {
+            if (state == "Out")
+            {
+                veil.SetActive(false);
+            }
+        };
+        anim.DefaultState = "In";
+        veil.SetActive(false);
+    }
+
+    private static readonly Color32 BonusVeilColour = Color32.Hex("#1A1233");
 
     private static void Hint(Transform canvas, string name, string text, Vector2 at, float width, Color32 colour)
     {

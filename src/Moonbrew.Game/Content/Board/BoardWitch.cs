@@ -1,6 +1,7 @@
 using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Content.Templates;
+using Moonbrew.Game.Motion;
 
 namespace Moonbrew.Game.Content.Board;
 
@@ -66,26 +67,28 @@ public static class BoardWitch
         Set(p.WandArm, new Vector2(62, -70 + (3 * s)), -10f + (6 * s), 1f);
     }
 
-    // Hops with the wand raised and the hat spinning round.
+    // Hops with the wand raised and waving and the hat spinning round; with less motion the wand
+    // waves half as often and the hat stays on.
     private static void BonusTime(Parts p, float k)
     {
         Rest(p);
+        var calm = LessMotion.On;
         var hop = MathF.Abs(MathF.Sin(k * MathF.PI)) * 26f;
         foreach (var part in new[] { p.Robe, p.HandLeft, p.Face })
         {
             part.Rect!.AnchoredPosition += new Vector2(0, hop);
         }
 
-        Set(p.Hat, new Vector2(4, 104 + (hop * 1.4f)), k * 360f, 1f);
-        Set(p.WandArm, new Vector2(70, -40 + hop), -40f + (30f * MathF.Sin(k * MathF.PI * 4f)), 1f);
+        Set(p.Hat, new Vector2(4, 104 + (hop * 1.4f)), calm ? 0f : k * 360f, 1f);
+        Set(p.WandArm, new Vector2(70, -40 + hop), -40f + (30f * MathF.Sin(k * MathF.PI * (calm ? 2f : 4f))), 1f);
         Set(p.HandLeft, new Vector2(-72, -30 + hop), 0f, 1f);
     }
 
-    // Both hands meet in front of the robe four times.
+    // Both hands meet in front of the robe four times (twice with less motion).
     private static void Clap(Parts p, float k)
     {
         Rest(p);
-        var beat = MathF.Abs(MathF.Sin(k * MathF.PI * 4f));
+        var beat = MathF.Abs(MathF.Sin(k * MathF.PI * (LessMotion.On ? 2f : 4f)));
         Set(p.HandLeft, new Vector2(-62 + (52 * beat), -40), 0f, 1f + (0.15f * beat));
         Set(p.WandArm, new Vector2(62 - (52 * beat), -40), 0f, 1f + (0.15f * beat));
         Set(p.Face, new Vector2(0, 30 + (6 * beat)), 0f, 1f);
@@ -99,7 +102,7 @@ public static class BoardWitch
         Set(p.Face, new Vector2(-10 * lean, 30 - (4 * lean)), 10f * lean, 1f);
         Set(p.Hat, new Vector2(4 - (18 * lean), 100 - (6 * lean)), 16f * lean, 1f);
         Set(p.WandArm, new Vector2(62 - (30 * lean), -50 + (20 * lean)), 70f * lean, 1f);
-        var sparkle = 1f + (0.25f * lean * MathF.Abs(MathF.Sin(k * MathF.PI * 6f)));
+        var sparkle = LessMotion.On ? 1f : 1f + (0.25f * lean * MathF.Abs(MathF.Sin(k * MathF.PI * 6f)));
         p.WandArm.Transform.LocalScale = new Vector3(sparkle, sparkle, 1f);
     }
 

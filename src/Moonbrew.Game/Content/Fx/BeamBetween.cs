@@ -46,8 +46,8 @@ public sealed class BeamBetween : Behaviour
         t.Position = (a + b) / 2f;
         t.Rotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
 
-        // A quick flicker that fades out over the half second the beam is shown.
-        var flicker = 0.75f + (0.25f * MathF.Sin(age * 55f));
+        // A quick flicker that fades out over the half second the beam is shown (steady with less motion).
+        var flicker = 0.75f * Motion.LessMotion.Wave(1f / 3f, age * 55f);
         var fade = Math.Clamp(1f - ((age - 0.3f) / 0.2f), 0f, 1f);
         Beam.Size = new Vector2(length, Thickness * (0.8f + (0.4f * flicker)));
         Beam.Color = Colour.WithAlpha(Colour.Alpha * flicker * fade);

@@ -80,12 +80,18 @@ public static class BigWordsTemplate
         return go;
     }
 
-    /// <summary>Pop in with an overshoot and a small tilt, breathe, then grow a little while fading out.</summary>
+    /// <summary>Pop in with an overshoot and a small tilt, breathe, then grow a little while fading out; with less motion it only fades in and out.</summary>
     private static void Pose(Transform t, Text face, Text shadow, SpriteRenderer glow, Color32 glowColour, float time, float total)
     {
         float scale;
         var alpha = 1f;
-        if (time < PopTime)
+        if (LessMotion.On)
+        {
+            t.LocalRotation = 0f;
+            scale = 1f;
+            alpha = Math.Clamp(Math.Min(time, total - time) / FadeTime, 0f, 1f);
+        }
+        else if (time < PopTime)
         {
             var k = time / PopTime;
             scale = 0.25f + (0.75f * Easing.Apply(Ease.OutBack, k));

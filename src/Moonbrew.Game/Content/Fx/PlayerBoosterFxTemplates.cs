@@ -1,6 +1,7 @@
 using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Framework;
+using Moonbrew.Game.Motion;
 
 namespace Moonbrew.Game.Content.Fx;
 
@@ -82,7 +83,7 @@ internal static class PlayerBoosterFxTemplates
         {
             var reach = Easing.Apply(Ease.OutQuad, Math.Min(1f, k / 0.3f));
             var fade = k < 0.5f ? 1f : 1f - ((k - 0.5f) / 0.5f);
-            var pulse = 1f + (0.25f * MathF.Sin(k * 40f));
+            var pulse = LessMotion.Wave(0.25f, k * 40f);
             foreach (var b in beams)
             {
                 b.Glow.Size = new Vector2(reach, 0.7f * pulse);

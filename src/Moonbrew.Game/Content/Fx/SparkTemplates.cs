@@ -48,7 +48,8 @@ internal static class SparkTemplates
         });
         var icon = FxKit.Sprite(go, "icon", "type01", FxOrder.Flyer, 0.8f);
         var flap = icon.SceneObject.AddComponent<Animator>();
-        flap.AddState("Flap", 0.3f, k => icon.Transform.LocalScale = new System.Numerics.Vector3(0.8f * (0.6f + (0.4f * MathF.Abs(MathF.Cos(k * MathF.PI)))), 0.8f, 1f), loop: true);
+        // Two flaps in 0.6 s, one with less motion.
+        flap.AddState("Flap", 0.6f, k => icon.Transform.LocalScale = new System.Numerics.Vector3(0.8f * (0.6f + (0.4f * MathF.Abs(MathF.Cos(k * MathF.PI * (LessMotion.On ? 1f : 2f))))), 0.8f, 1f), loop: true);
         flap.DefaultState = "Flap";
         go.AddComponent<ButterFlyMoveToGoal>();
         return go;
@@ -115,7 +116,7 @@ internal static class SparkTemplates
         });
         var spark = FxKit.Sprite(go, "spark", orb, FxOrder.Spark, size);
         var pulse = spark.SceneObject.AddComponent<Animator>();
-        pulse.AddState("Pulse", 0.35f, k => spark.Transform.LocalScale = FxKit.Uniform(size * (1f + (0.12f * MathF.Sin(k * MathF.Tau)))), loop: true);
+        pulse.AddState("Pulse", 0.35f, k => spark.Transform.LocalScale = FxKit.Uniform(size * LessMotion.Wave(0.12f, k * MathF.Tau)), loop: true);
         pulse.DefaultState = "Pulse";
 
         var burst = new SceneObject("goFx", go.Transform);
