@@ -34,10 +34,13 @@ internal sealed class StartupScreen
         var clock = Stopwatch.StartNew();
         var next = 0.0;
         var atlasTaken = false;
-        var first = true;
         while (true)
         {
             ended |= Raylib.WindowShouldClose() || signals.Received;
+            Paint();
+            StartupTimeline.FrameShown();
+
+            // Each upload as soon as its part is ready, after a frame is on screen.
             if (fonts is null && work.FontsReady)
             {
                 fonts = work.TakeFonts();
@@ -51,21 +54,15 @@ internal sealed class StartupScreen
                 StartupTimeline.Mark(work.FromCache ? "atlas loaded from the cache" : "atlas baked");
             }
 
-            if (work.Done || (ended && fonts is not null))
+            if ((fonts is not null && atlasTaken && work.Done) || ended)
             {
                 break;
             }
 
-            Paint();
-            if (first)
-            {
-                first = false;
-                StartupTimeline.FrameShown();
-            }
-
-            // Paced like the game's frames; the events are polled while waiting.
-            next += 1.0 / FrameRate;
-            while (clock.Elapsed.TotalSeconds < next && !work.Done)
+            // Paced like the game's frames, the events polled while waiting; a part that becomes
+            // ready is taken at once.
+            next = Math.Max(next + (1.0 / FrameRate), clock.Elapsed.TotalSeconds - (1.0 / FrameRate));
+            while (clock.Elapsed.TotalSeconds < next && !Changed(work, fonts is not null, atlasTaken))
             {
                 Thread.Sleep(1);
                 Raylib.PollInputEvents();
@@ -79,6 +76,10 @@ internal sealed class StartupScreen
 
         return fonts ?? work.TakeFonts();
     }
+
+    // Something is ready that the screen has not taken yet, or everything is done.
+    private static bool Changed(StartupWork work, bool fontsTaken, bool atlasTaken) =>
+        (!fontsTaken && work.FontsReady) || (!atlasTaken && work.AtlasReady) || (fontsTaken && atlasTaken && work.Done);
 
     private void Paint()
     {

@@ -28,16 +28,29 @@ internal sealed class StartupWork
         Atlas = new SpriteAtlas();
         var cache = Path.Combine(options.Game.DataDirectory, "cache", AtlasCache.FileName);
 
-        // The store first: content that reads a stored value while it registers finds the player's.
         store = Task.Run(() => KeyValueStore.UseFolder(options.Game.DataDirectory));
-        content = store.ContinueWith(_ => StartupScene.Prepare(options.Scene), TaskScheduler.Default);
+        content = Task.Run(() => StartupScene.Prepare(options.Scene));
         clips = Task.Run(() => _ = ClipLibrary.Clips);
         fonts = Task.Run(FontSet.Rasterise);
-        atlas = content.ContinueWith(
+
+        // The stored atlas is read and unpacked while the art book is still being registered; its
+        // key is compared once the art's own key is known.
+        var read = Task.Run(() =>
+        {
+            var stored = AtlasCache.Read(cache);
+            if (stored is { } s)
+            {
+                Parallel.ForEach(s.Atlas.Pages, page => page.MakeMipmaps());
+            }
+
+            return stored;
+        });
+        atlas = Task.WhenAll(content, read).ContinueWith(
             _ =>
             {
+                content.GetAwaiter().GetResult();
                 var sprites = Sprites.List.ToArray();
-                var (baked, fromCache, write) = AtlasCache.LoadOrBake(cache, ArtHash.Of(sprites), () => SpriteAtlas.Bake(sprites, new SpriteTextRasterizer()));
+                var (baked, fromCache, write) = AtlasCache.Choose(read.Result, cache, ArtHash.Of(sprites), () => SpriteAtlas.Bake(sprites, new SpriteTextRasterizer()));
                 stored = write;
                 FromCache = fromCache;
                 Parallel.ForEach(baked.Pages, page => page.MakeMipmaps());

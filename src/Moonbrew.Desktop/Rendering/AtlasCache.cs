@@ -28,20 +28,32 @@ internal static class AtlasCache
     /// The atlas stored under the key, or else a fresh bake, which is then stored (the returned task,
     /// on a worker thread; it never fails: a file that cannot be written is logged as a warning).
     /// </summary>
-    public static (BakedAtlas Atlas, bool FromCache, Task Stored) LoadOrBake(string path, byte[] key, Func<BakedAtlas> bake)
+    public static (BakedAtlas Atlas, bool FromCache, Task Stored) LoadOrBake(string path, byte[] key, Func<BakedAtlas> bake) =>
+        Choose(Read(path), path, key, bake);
+
+    /// <summary>The stored atlas when it was stored under the key; else a fresh bake, then stored (see <see cref="LoadOrBake"/>).</summary>
+    public static (BakedAtlas Atlas, bool FromCache, Task Stored) Choose((byte[] Key, BakedAtlas Atlas)? stored, string path, byte[] key, Func<BakedAtlas> bake)
     {
-        var cached = TryRead(path, key);
-        if (cached is not null)
+        if (stored is { } s && s.Key.AsSpan().SequenceEqual(key))
         {
-            return (cached, true, Task.CompletedTask);
+            return (s.Atlas, true, Task.CompletedTask);
+        }
+
+        if (stored is not null)
+        {
+            Log.Info("Atlas cache: stored for other art; the atlas is baked afresh");
         }
 
         var baked = bake();
         return (baked, false, Task.Run(() => Write(path, key, baked)));
     }
 
-    /// <summary>The atlas stored under this key; null when there is none, it was baked for other art, or the file is damaged (a warning).</summary>
-    public static BakedAtlas? TryRead(string path, byte[] key)
+    /// <summary>
+    /// The stored atlas with the key it was stored under, checked and unpacked (in parallel) before
+    /// its key is compared, so it can be read while the key is still being worked out; null when
+    /// there is none or the file is damaged (a warning).
+    /// </summary>
+    public static (byte[] Key, BakedAtlas Atlas)? Read(string path)
     {
         byte[] file;
         try
@@ -62,13 +74,7 @@ internal static class AtlasCache
 
         try
         {
-            var atlas = Parse(file, key, out var otherArt);
-            if (otherArt)
-            {
-                Log.Info("Atlas cache: stored for other art; the atlas is baked afresh");
-            }
-
-            return atlas;
+            return Parse(file);
         }
         catch (InvalidDataException ex)
         {
@@ -186,22 +192,21 @@ internal static class AtlasCache
         return buffer.ToArray();
     }
 
-    private static BakedAtlas? Parse(byte[] file, byte[] key, out bool otherArt)
+    private static (byte[] Key, BakedAtlas Atlas)? Parse(byte[] file)
     {
-        otherArt = false;
         var r = new Reader(file);
         if (!r.Take(Magic.Length).SequenceEqual(Magic))
         {
             throw new InvalidDataException("not an atlas cache");
         }
 
-        var version = r.Int();
-        var stored = r.Take(r.Count(1024));
-        if (version != Version || !stored.SequenceEqual(key))
+        if (r.Int() != Version)
         {
-            otherArt = true;
+            Log.Info("Atlas cache: stored by another version of the game; the atlas is baked afresh");
             return null;
         }
+
+        var key = r.Take(r.Count(1024)).ToArray();
 
         var regions = new BakedRegion[r.Count(1 << 20)];
         for (var i = 0; i < regions.Length; i++)
@@ -239,7 +244,7 @@ internal static class AtlasCache
             }
 
             bands.AddRange(list);
-            pages[p] = AtlasPage.Create(width, height);
+            pages[p] = AtlasPage.CreateForOverwrite(width, height);
         }
 
         var headerEnd = r.Position;
@@ -304,7 +309,7 @@ internal static class AtlasCache
             throw new InvalidDataException(failure);
         }
 
-        return new BakedAtlas(pages, regions);
+        return (key, new BakedAtlas(pages, regions));
     }
 
     /// <summary>Reads little-endian values, refusing to run past the end.</summary>

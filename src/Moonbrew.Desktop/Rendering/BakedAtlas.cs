@@ -29,12 +29,19 @@ internal readonly record struct BakedRegion(int SpriteId, int Page, int X, int Y
 /// </summary>
 internal sealed class AtlasPage
 {
-    private AtlasPage(int width, int height)
+    private AtlasPage(int width, int height, bool clear)
     {
         Width = width;
         Height = height;
         Levels = MipChain.Levels(width, height);
-        Texels = new byte[MipChain.Bytes(width, height)];
+
+        // The smaller levels are always written whole from the full-size image; only that image
+        // starts transparent, and not even that when it is about to be overwritten.
+        Texels = GC.AllocateUninitializedArray<byte>(checked((int)MipChain.Bytes(width, height)));
+        if (clear)
+        {
+            Array.Clear(Texels, 0, ImageBytes);
+        }
     }
 
     public int Width { get; }
@@ -53,11 +60,17 @@ internal sealed class AtlasPage
     /// <summary>Whether the smaller levels have been made from the full-size image.</summary>
     public bool MipmapsMade { get; private set; }
 
-    public static AtlasPage Create(int width, int height)
+    /// <summary>A page whose full-size image is transparent, to paint on.</summary>
+    public static AtlasPage Create(int width, int height) => Make(width, height, clear: true);
+
+    /// <summary>A page whose full-size image holds whatever was in memory: for a caller that writes every texel of it.</summary>
+    public static AtlasPage CreateForOverwrite(int width, int height) => Make(width, height, clear: false);
+
+    private static AtlasPage Make(int width, int height, bool clear)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        return new AtlasPage(width, height);
+        return new AtlasPage(width, height, clear);
     }
 
     /// <summary>Makes the smaller levels from the full-size image (once; in parallel).</summary>

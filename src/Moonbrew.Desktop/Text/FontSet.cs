@@ -140,7 +140,7 @@ internal sealed unsafe class FontSet : IDisposable
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 1);
         Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref atlas);
-        var page = AtlasPage.Create(atlas.Width, atlas.Height);
+        var page = AtlasPage.CreateForOverwrite(atlas.Width, atlas.Height);
         new ReadOnlySpan<byte>(atlas.Data, page.ImageBytes).CopyTo(page.Texels);
         Raylib.UnloadImage(atlas);
         page.MakeMipmaps();

@@ -37,7 +37,8 @@ public sealed class CurtainTests : IDisposable
         Assert.False(curtain.txtLoading!.SceneObject.ActiveSelf);
         Assert.Equal(curtain.goLeftHidePos, curtain.goLeft!.Transform.LocalPosition);
 
-        host.RunSeconds(0.3f);
+        // Times as the curtain is configured (its template's close and open durations).
+        host.RunSeconds(curtain.animateSpeedShow * 0.75f);
         Assert.NotEqual(curtain.goRightShowPos, curtain.goRight!.Transform.LocalPosition);
         Assert.NotEqual("curtainTarget", host.Scenes.ActiveScene);
 
@@ -57,7 +58,7 @@ public sealed class CurtainTests : IDisposable
         Assert.Equal("Loading completed!", atCallback.Text);
         Assert.Equal("curtainTarget", host.Scenes.ActiveScene);
 
-        host.RunSeconds(0.45f);
+        host.RunSeconds(curtain.animateSpeedHide - 0.05f);
         Assert.True(curtain.SceneObject.ActiveSelf);
         Assert.False(curtain.txtLoading.SceneObject.ActiveSelf);
         host.RunSeconds(0.15f);

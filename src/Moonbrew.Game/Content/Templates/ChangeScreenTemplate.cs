@@ -10,6 +10,11 @@ internal static class ChangeScreenTemplate
     public const string Path = "ChangeScreenPrefab";
     public const float HalfWidth = 490f;
 
+    /// <summary>Seconds the halves take to close and to open: brisk, so that a scene change (and the start of the game) keeps moving.</summary>
+    public const float CloseSeconds = 0.3f;
+
+    public const float OpenSeconds = 0.4f;
+
     public static readonly Vector3 LeftShow = new(-240f, 0f, 0f);
     public static readonly Vector3 LeftHide = new(-240f - Screen.Width + 10f, 0f, 0f);
     public static readonly Vector3 RightShow = new(240f, 0f, 0f);
@@ -39,6 +44,8 @@ internal static class ChangeScreenTemplate
         curtain.goLeftShowPos = LeftShow;
         curtain.goRightHidePos = RightHide;
         curtain.goRightShowPos = RightShow;
+        curtain.animateSpeedShow = CloseSeconds;
+        curtain.animateSpeedHide = OpenSeconds;
         return root;
     }
 
