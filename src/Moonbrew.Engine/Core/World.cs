@@ -228,9 +228,10 @@ public sealed class World
 
         foreach (var o in list)
         {
-            foreach (var c in o.Components)
+            var components = o.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                c.OnDestroyed();
+                components[i].OnDestroyed();
             }
         }
 

@@ -12,6 +12,12 @@ internal static class BoardEffects
     /// <summary>The clear burst at a cell for one second, drawn over the tile in the tile's colour.</summary>
     public static void ShowTileExplore(CellOnBoard cell)
     {
+        if (!GameHost.Current.PaintEnabled)
+        {
+            // Only looks: a simulation that paints nothing shows no burst.
+            return;
+        }
+
         var fx = Utils.ShowEffectFromPool(Defines.PrefabName.tileExploreFx, cell.ViewPosition, 1f);
         if (fx is null)
         {

@@ -97,14 +97,45 @@ public sealed partial class BoardManager
         }
     }
 
-    public LevelGoalOnBoard? IsTileInGoalList(CellType kind) =>
-        lstLevelGoalOnBoard.Find(g => g.cellType == kind && g.remainRequire > 0);
+    // The goal searches run for every cleared cell, so they loop rather than build a predicate each time.
+    public LevelGoalOnBoard? IsTileInGoalList(CellType kind)
+    {
+        foreach (var g in lstLevelGoalOnBoard)
+        {
+            if (g.cellType == kind && g.remainRequire > 0)
+            {
+                return g;
+            }
+        }
 
-    public LevelGoalOnBoard? IsBgTileInGoalList(BgObstacleType type) =>
-        lstLevelGoalOnBoard.Find(g => g.bgObstacleType == type && g.remainRequire > 0);
+        return null;
+    }
 
-    public LevelGoalOnBoard? IsBgTileInGoalList(TileObstacleType type) =>
-        lstLevelGoalOnBoard.Find(g => g.tileObstacleType == type && g.remainRequire > 0);
+    public LevelGoalOnBoard? IsBgTileInGoalList(BgObstacleType type)
+    {
+        foreach (var g in lstLevelGoalOnBoard)
+        {
+            if (g.bgObstacleType == type && g.remainRequire > 0)
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
+
+    public LevelGoalOnBoard? IsBgTileInGoalList(TileObstacleType type)
+    {
+        foreach (var g in lstLevelGoalOnBoard)
+        {
+            if (g.tileObstacleType == type && g.remainRequire > 0)
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Flies the goal's icon to its widget; the count drops when it lands.</summary>
     public void AchieveGoal(LevelGoalOnBoard goal, Vector3 startPos)

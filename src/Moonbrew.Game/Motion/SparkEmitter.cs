@@ -22,6 +22,11 @@ public sealed class SparkEmitter : Behaviour
     private Vector3 lastDir;
     private bool hasLastPos;
 
+    // The pool's size and sprite as they were when the emitter woke; its renderers are made then when
+    // frames are painted, else on the first birth (a simulation that paints nothing makes none).
+    private int poolSize;
+    private Sprite? poolSprite;
+
     /// <summary>The sprite of every particle.</summary>
     public Sprite? Sprite { get; set; }
 
@@ -113,13 +118,28 @@ public sealed class SparkEmitter : Behaviour
 
     protected override void Awake()
     {
-        particles = new Particle[Math.Max(1, Capacity)];
-        renderers = new SpriteRenderer[particles.Length];
-        for (var i = 0; i < particles.Length; i++)
+        poolSize = Math.Max(1, Capacity);
+        poolSprite = Sprite;
+        if (GameHost.Current.PaintEnabled)
+        {
+            MakePool();
+        }
+    }
+
+    private void MakePool()
+    {
+        if (particles.Length > 0)
+        {
+            return;
+        }
+
+        particles = new Particle[poolSize];
+        renderers = new SpriteRenderer[poolSize];
+        for (var i = 0; i < poolSize; i++)
         {
             var go = new SceneObject("p" + i, Transform);
             var r = go.AddComponent<SpriteRenderer>();
-            r.Sprite = Sprite;
+            r.Sprite = poolSprite;
             r.Enabled = false;
             r.SortingOrder = sortingOrder;
             r.MaskInteraction = maskInteraction;
@@ -192,7 +212,7 @@ public sealed class SparkEmitter : Behaviour
             var n = (int)emitDebt;
             emitDebt -= n;
             // A long frame cannot show more births than the pool holds: only the newest would survive it.
-            n = Math.Min(n, particles.Length);
+            n = Math.Min(n, poolSize);
             for (var i = 0; i < n; i++)
             {
                 Spawn(Vector3.Lerp(from, here, (i + 1f) / n) + back);
@@ -206,6 +226,7 @@ public sealed class SparkEmitter : Behaviour
 
     private void Spawn(Vector3 at)
     {
+        MakePool();
         var slot = -1;
         var oldest = 0;
         for (var i = 0; i < particles.Length; i++)
