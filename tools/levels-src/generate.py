@@ -703,195 +703,199 @@ def star_scores(n):
 # of the moves left (more on the easy levels after a hard one, fewer on each 10th and each boss).
 TUNING = {
     41: (18, 1.09),
-    42: (26, 1.0),
+    42: (23, 1.0),
     43: (20, 1.18),
     44: (20, 1.22),
-    45: (20, 1.99),
+    45: (17, 1.99),
     46: (21, 2.38),
-    47: (20, 1.0),
+    47: (15, 1.0),
     48: (20, 2.14),
-    49: (17, 4.0),
+    49: (16, 4.0),
     50: (24, 1.01),
-    51: (20, 2.03),
+    51: (17, 2.03),
     52: (26, 1.0),
     53: (23, 1.0),
-    54: (20, 1.38),
-    55: (20, 4.0),
+    54: (17, 1.38),
+    55: (16, 4.0),
     56: (20, 2.79),
     57: (32, 1.0),
     58: (20, 1.51),
     59: (20, 3.02),
     60: (35, 1.0),
-    61: (17, 2.69),
+    61: (15, 2.69),
     62: (17, 3.92),
     63: (17, 4.0),
-    64: (20, 1.1),
-    65: (20, 1.02),
-    66: (20, 1.51),
+    64: (17, 1.1),
+    65: (15, 0.92),
+    66: (16, 1.51),
     67: (16, 3.69),
     68: (20, 1.44),
-    69: (20, 3.59),
-    70: (20, 1.23),
-    71: (20, 1.54),
-    72: (20, 1.71),
+    69: (18, 3.59),
+    70: (16, 1.23),
+    71: (15, 1.54),
+    72: (17, 1.71),
     73: (18, 1.0),
-    74: (20, 1.67),
-    75: (20, 3.27),
-    76: (20, 2.03),
-    77: (20, 4.0),
-    78: (16, 4.0),
+    74: (18, 1.67),
+    75: (17, 3.27),
+    76: (16, 2.03),
+    77: (16, 4.0),
+    78: (15, 4.0),
     79: (20, 3.05),
     80: (38, 1.0),
-    81: (18, 1.67),
-    82: (20, 3.73),
-    83: (20, 3.54),
+    81: (15, 1.67),
+    82: (17, 3.73),
+    83: (20, 2.3),
     84: (20, 1.95),
     85: (20, 1.87),
-    86: (18, 4.0),
+    86: (15, 4.0),
     87: (20, 4.0),
     88: (15, 4.0),
-    89: (20, 4.0),
+    89: (17, 4.0),
     90: (23, 1.0),
-    91: (20, 1.71),
-    92: (20, 1.0),
+    91: (17, 1.71),
+    92: (15, 1.0),
     93: (18, 2.2),
-    94: (20, 3.37),
-    95: (17, 2.39),
+    94: (20, 1.86),
+    95: (16, 2.39),
     96: (21, 1.0),
     97: (20, 4.0),
-    98: (20, 4.0),
-    99: (17, 2.96),
+    98: (18, 4.2),
+    99: (16, 1.33),
     100: (24, 1.4),
     101: (20, 1.77),
-    102: (18, 1.01),
-    103: (23, 1.0),
-    104: (20, 2.11),
-    105: (20, 2.24),
+    102: (15, 1.01),
+    103: (20, 1.0),
+    104: (17, 2.11),
+    105: (17, 2.24),
     106: (20, 4.0),
     107: (20, 2.69),
     108: (20, 3.53),
-    109: (20, 1.06),
-    110: (32, 1.0),
+    109: (18, 1.06),
+    110: (29, 1.0),
     111: (20, 2.15),
-    112: (20, 1.35),
-    113: (18, 3.49),
+    112: (17, 1.35),
+    113: (16, 3.49),
     114: (20, 2.11),
-    115: (20, 4.0),
+    115: (18, 4.0),
     116: (26, 1.0),
-    117: (20, 1.6),
+    117: (18, 1.6),
     118: (25, 1.27),
     119: (20, 4.0),
     120: (37, 1.0),
-    121: (20, 3.76),
+    121: (18, 3.76),
     122: (17, 4.0),
-    123: (24, 4.0),
-    124: (16, 4.0),
+    123: (15, 4.0),
+    124: (15, 6.26),
     125: (15, 2.06),
-    126: (20, 4.0),
-    127: (23, 1.87),
-    128: (16, 4.0),
+    126: (18, 4.0),
+    127: (15, 0.7),
+    128: (15, 4.0),
     129: (20, 4.0),
     130: (20, 3.3),
-    131: (20, 2.74),
-    132: (20, 3.66),
+    131: (18, 1.28),
+    132: (15, 1.41),
     133: (15, 4.0),
-    134: (21, 4.0),
+    134: (15, 4.0),
     135: (15, 4.0),
-    136: (23, 4.0),
+    136: (18, 4.0),
     137: (20, 1.25),
     138: (20, 4.0),
-    139: (16, 1.99),
-    140: (18, 1.0),
+    139: (20, 1.99),
+    140: (16, 1.0),
     141: (16, 4.0),
-    142: (18, 1.68),
-    143: (17, 4.0),
+    142: (16, 1.78),
+    143: (15, 4.0),
     144: (18, 4.0),
-    145: (18, 4.0),
+    145: (15, 7.41),
     146: (17, 2.67),
     147: (16, 4.0),
-    148: (21, 1.0),
-    149: (17, 4.0),
-    150: (20, 1.58),
+    148: (16, 1.0),
+    149: (15, 4.0),
+    150: (15, 1.58),
     151: (20, 2.67),
-    152: (20, 4.0),
-    153: (16, 4.0),
+    152: (18, 4.0),
+    153: (15, 4.87),
     154: (20, 2.2),
     155: (17, 4.0),
     156: (18, 4.0),
-    157: (20, 1.49),
+    157: (17, 1.49),
     158: (15, 4.0),
-    159: (17, 2.17),
-    160: (20, 1.0),
+    159: (15, 2.17),
+    160: (15, 1.0),
     161: (20, 1.39),
     162: (27, 1.0),
-    163: (21, 1.29),
+    163: (17, 1.29),
     164: (20, 1.03),
-    165: (20, 4.0),
+    165: (15, 4.0),
     166: (20, 1.1),
     167: (20, 4.0),
     168: (24, 1.24),
-    169: (17, 4.0),
-    170: (20, 1.23),
+    169: (16, 4.0),
+    170: (16, 1.23),
     171: (18, 1.04),
     172: (20, 4.0),
     173: (18, 1.0),
     174: (20, 1.03),
-    175: (16, 4.0),
+    175: (15, 4.0),
     176: (21, 1.0),
     177: (15, 4.0),
     178: (26, 1.0),
     179: (20, 1.14),
-    180: (29, 1.0),
-    181: (15, 4.0),
-    182: (20, 4.0),
-    183: (15, 4.0),
+    180: (23, 1.0),
+    181: (15, 4.87),
+    182: (17, 4.0),
+    183: (15, 6.26),
     184: (18, 2.14),
     185: (24, 2.07),
     186: (15, 4.0),
     187: (15, 4.0),
     188: (15, 4.0),
-    189: (15, 4.0),
+    189: (15, 2.24),
     190: (33, 1.0),
     191: (20, 4.0),
     192: (26, 1.0),
     193: (20, 4.0),
-    194: (20, 3.24),
+    194: (16, 3.24),
     195: (20, 1.35),
     196: (20, 1.38),
     197: (15, 4.0),
     198: (18, 1.0),
     199: (20, 1.0),
-    200: (20, 1.26),
+    200: (15, 1.26),
 }
 
 
 # Per level whose goals are all its own cells: a colour count asked on top, so that it uses its moves.
 EXTRA_COLOUR = {
+    148: 20,
+    127: 30,
+    92: 19,
+    102: 11,
     42: 4,
     46: 25,
     47: 6,
-    49: 34,
+    49: 37,
     56: 41,
-    61: 43,
+    61: 48,
     62: 28,
     63: 46,
     64: 6,
     67: 49,
-    69: 42,
+    69: 45,
     70: 8,
     73: 12,
     75: 37,
     76: 49,
     77: 31,
-    78: 50,
-    81: 36,
+    78: 55,
+    81: 59,
     82: 31,
     84: 31,
-    86: 50,
+    86: 33,
     87: 32,
-    88: 50,
+    88: 69,
     89: 47,
-    95: 45,
+    95: 48,
     97: 35,
     106: 34,
     107: 28,
@@ -902,43 +906,43 @@ EXTRA_COLOUR = {
     117: 28,
     119: 33,
     122: 41,
-    123: 30,
-    125: 30,
+    123: 20,
+    125: 37,
     126: 50,
-    128: 50,
+    128: 30,
     129: 42,
-    133: 50,
-    134: 15,
-    135: 50,
+    133: 26,
+    134: 16,
+    135: 79,
     136: 34,
     138: 40,
-    139: 23,
+    139: 10,
     141: 60,
-    143: 60,
+    143: 66,
     144: 60,
     146: 54,
     147: 60,
-    149: 33,
-    150: 7,
+    149: 37,
+    150: 8,
     155: 60,
     156: 60,
-    158: 60,
-    159: 41,
+    158: 73,
+    159: 54,
     160: 32,
     165: 50,
     167: 29,
-    169: 50,
+    169: 29,
     172: 41,
-    175: 50,
-    177: 50,
+    175: 61,
+    177: 73,
     179: 6,
     182: 43,
     186: 50,
-    187: 50,
-    188: 50,
+    187: 92,
+    188: 103,
     193: 43,
     196: 26,
-    197: 50,
+    197: 109,
     198: 33,
 }
 
@@ -1054,7 +1058,7 @@ def define():
     L(82, "a heart with bombs locked in chains at its lobes.", "heart", 25) \
         .put(pat("only", 2, 2, 2, 6), "*").put(pat("only", 2, 2, 2, 6), "<").put(pat("rows", 5, 6), "i") \
         .goal("ice").goal("chainL")
-    L(83, "frozen column rockets over rocks.", "cut", 24) \
+    L(83, "frozen column rockets over rocks.", "cut", 24, 6) \
         .put(pat("only", 1, 2, 1, 6), "v").put(pat("only", 1, 2, 1, 6), "O").put(pat("only", 6, 2, 6, 6, 7, 4), "R") \
         .goal("rock").goal(4, 18)
     L(84, "a rubik asleep in the middle of a frozen diamond.", "diamond", 24) \
@@ -1062,7 +1066,7 @@ def define():
     L(85, "a house with rockets in its windows and hearts in the attic.", "house", 26) \
         .put(pat("only", 6, 2, 6, 6), "h").put(pat("only", 6, 2, 6, 6), "o").put(pat("only", 2, 4), "HH") \
         .goal("heart", 4).goal("frost").goal(3, 16)
-    L(86, "bombs frozen in thick ice beside flower pots.", "full", 25) \
+    L(86, "bombs frozen in thick ice beside flower pots.", "full", 25, 6) \
         .put(pat("only", 3, 2, 3, 6), "*").put(pat("only", 3, 2, 3, 6), "O").put(pat("only", 5, 3, 5, 5, 6, 4), "F2") \
         .goal("flower").goal("frost")
     L(87, "a star of crosses, each under ice.", "star", 25) \
@@ -1083,7 +1087,7 @@ def define():
     L(93, "cats pass between locked rockets.", "full", 28) \
         .put(pat("only", 0, 2, 0, 6), "C").put(pat("only", 4, 2, 4, 6), "v").put(pat("only", 4, 2, 4, 6), "<") \
         .put(pat("bottom", 1), "@").goal("catB", 2).goal("chainL")
-    L(94, "question marks and frozen bombs on a chequered floor.", "full", 24) \
+    L(94, "question marks and frozen bombs on a chequered floor.", "full", 24, 6) \
         .put(pat("only", 2, 2, 2, 6, 6, 2, 6, 6), "?4").put(pat("only", 4, 4), "*").put(pat("checker", 3, 5), "o") \
         .goal("frost").goal(4, 22)
     L(95, "slime creeps towards frozen rockets.", "cut", 26) \
@@ -1098,7 +1102,7 @@ def define():
     L(98, "countdowns guard the frozen rockets.", "full", 24) \
         .put(pat("only", 2, 2), "!1d14").put(pat("only", 2, 6), "!5d14").put(pat("only", 5, 4), "h") \
         .put(pat("only", 5, 4), "O").put(pat("rows", 6), "i").goal("ice").goal(5, 16)
-    L(99, "ghosts climb past locked bombs.", "full", 26) \
+    L(99, "ghosts climb past locked bombs.", "full", 26, 6) \
         .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 1, 4, 7), "*").put(pat("only", 4, 1, 4, 7), "o") \
         .put(pat("only", 3, 2, 3, 6), "R").goal("rock").goal(3, 22)
     L(100, "boss of the frozen boosters: a vault of chained bombs, iced rockets, thick ice and hearts.", "cut", 32, 6) \
@@ -1165,35 +1169,35 @@ def define():
         .put(pat("only", 8, 3, 8, 5), "G").put(pat("rows", 3, 4), "i").put(pat("only", 2, 3, 2, 5), "_").goal("ice")
     L(126, "a ghost among flower pots.", "cauldron", 26) \
         .put(pat("only", 7, 4), "G").put(pat("only", 3, 2, 3, 6, 3, 4), "F2").put(pat("rows", 2), "_").goal("flower")
-    L(127, "ghosts and cats meet on the way.", "full", 28) \
-        .put(pat("only", 8, 4), "G").put(pat("only", 0, 1, 0, 7), "C").put(pat("only", 8, 0, 8, 1, 8, 2, 8, 6, 8, 7, 8, 8), "@") \
+    L(127, "ghosts and cats meet on the way.", "full", 28, 6) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 5, 4), "F2").put(pat("only", 0, 1, 0, 7), "C").put(pat("only", 8, 0, 8, 1, 8, 2, 8, 6, 8, 7, 8, 8), "@") \
         .put(pat("rows", 3), "_").goal("catB", 2)
-    L(128, "ghosts under chains.", "full", 25) \
-        .put(pat("only", 8, 2, 8, 6), "G").put(pat("rows", 4), "<").put(pat("rows", 2), "_").goal("chainL")
+    L(128, "ghosts under chains.", "full", 25, 6) \
+        .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 3, 2, 3, 6), "F2").put(pat("rows", 4), "<").put(pat("rows", 2), "_").goal("chainL")
     L(129, "bottles stand in the ghosts' way.", "bottle", 25) \
         .put(pat("only", 8, 3, 8, 5), "G").put(pat("only", 4, 2, 4, 6, 2, 4), "B3").put(pat("rows", 3), "_").goal("ball")
     L(130, "the haunted stair: ghosts climb the steps while countdowns tick.", "stairs", 24) \
         .put(pat("only", 7, 2, 8, 5), "G").put(pat("only", 3, 1), "!2d14").put(pat("only", 5, 6), "!4d14") \
         .put(pat("only", 2, 0, 2, 1, 2, 2, 2, 3, 2, 4), "_").put(pat("only", 4, 2, 4, 3, 4, 4, 4, 5, 4, 6), "i").goal("ice").goal(2, 18)
-    L(131, "one ghost, one fence, one colour.", "fullmoon", 24) \
-        .put(pat("only", 8, 4), "G").put(pat("rows", 2), "_").goal(4, 22)
-    L(132, "ghosts and question marks.", "full", 25) \
-        .put(pat("only", 8, 1, 8, 7), "G").put(pat("only", 3, 2, 3, 6, 5, 4), "?3").put(pat("rows", 1), "_").goal(3, 24)
-    L(133, "slime and ghosts share the cellar.", "full", 26) \
+    L(131, "one ghost held under a flower pot, one fence, one colour.", "fullmoon", 24, 6) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 4, 4), "F2").put(pat("rows", 2), "_").goal(4, 22)
+    L(132, "ghosts and question marks.", "full", 25, 6) \
+        .put(pat("only", 8, 1, 8, 7), "G").put(pat("only", 4, 1, 4, 7), "F2").put(pat("only", 3, 2, 3, 6, 5, 4), "?3").put(pat("rows", 1), "_").goal(3, 24)
+    L(133, "slime and ghosts share the cellar.", "full", 26, 6) \
         .put(pat("only", 8, 4), "G").put(pat("only", 5, 1, 5, 7), "S").put(pat("rows", 3), "_").goal("slime")
     L(134, "ghosts climb the ring's sides.", "ring", 25) \
-        .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 1, 0, 1, 1, 1, 7, 1, 8), "_").put(pat("ring", 4), "i") \
+        .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 3, 0, 3, 8), "F2").put(pat("only", 1, 0, 1, 1, 1, 7, 1, 8), "_").put(pat("ring", 4), "i") \
         .goal("ice", 16)
     L(135, "a tray the ghosts circle.", "full", 24) \
         .tray(3, 3).put(pat("only", 8, 1, 8, 7), "G").put(pat("rows", 2), "_").goal("tray")
     L(136, "butterflies over a haunted bow tie.", "bowtie", 24) \
-        .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 3, 1, 3, 7), "f4").put(pat("rows", 4), "o").goal("frost")
+        .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 4, 0, 4, 8), "F2").put(pat("only", 3, 1, 3, 7), "f4").put(pat("rows", 4), "o").goal("frost")
     L(137, "ghosts by candy machines.", "cut", 26) \
         .put(pat("only", 8, 4), "G").put(pat("only", 2, 2, 2, 6), "M61").put(pat("rows", 1), "_").goal(6, 12)
     L(138, "a ghost's house with rocks at its door.", "house", 26) \
         .put(pat("only", 8, 3, 8, 5), "G").put(pat("only", 5, 2, 5, 6, 4, 4), "R").put(pat("rows", 3), "_").goal("rock")
-    L(139, "ghosts climb past thick ice and chains.", "cut", 25) \
-        .put(pat("only", 8, 2, 8, 6), "G").put(pat("rows", 5), "I").put(pat("only", 3, 1, 3, 4, 3, 7), ">") \
+    L(139, "ghosts climb past thick ice and chains.", "cut", 25, 6) \
+        .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 2, 4, 6), "F2").put(pat("rows", 5), "I").put(pat("only", 3, 1, 3, 4, 3, 7), ">") \
         .put(pat("rows", 2), "_").goal("ice").goal("chainR")
     L(140, "boss of the ghost lanes: four ghosts, hearts, rocks and bottles in a haunted cauldron.", "cauldron", 32, 6) \
         .put(pat("only", 7, 2, 7, 6), "G").put(pat("only", 4, 1, 4, 7), "R").put(pat("only", 4, 4), "B3") \
@@ -1215,12 +1219,12 @@ def define():
         .tray(4, 3).put(pat("rows", 2), "O").goal("tray").goal("frost")
     L(147, "a tray guarded by flower pots.", "cut", 25) \
         .tray(4, 3).put(pat("only", 3, 2, 3, 6, 6, 2, 6, 6), "F2").goal("tray").goal("flower")
-    L(148, "slime between two trays.", "full", 25) \
-        .tray(5, 0).tray(5, 7).put(pat("only", 4, 4), "SS").put(pat("at", 8, 3), "S").goal("tray").goal("slime")
+    L(148, "slime between two trays under a roof of double ice over tiles.", "full", 25) \
+        .tray(5, 1).tray(5, 6).put(pat("only", 4, 4), "SS").put(pat("at", 8, 3), "S").put(pat("rows", 1, 2), "O").goal("tray").goal("slime").goal("frost")
     L(149, "a tray in a house with bottles.", "house", 25) \
         .tray(5, 3).put(pat("only", 4, 2, 4, 6), "B2").goal("tray").goal("ball")
     L(150, "the baker's test: trays behind double chains, slime and thick ice.", "full", 24) \
-        .tray(2, 1).tray(2, 6).put(pat("rows", 4), "{").put(pat("only", 7, 4), "S").put(pat("rows", 8), "I") \
+        .tray(2, 1).tray(2, 6).put(pat("rows", 1, 4), "{").put(pat("only", 7, 4), "S").put(pat("rows", 7, 8), "I") \
         .goal("tray").goal("chainL").goal("ice")
     L(151, "an easy tray on a mushroom.", "mushroom", 24) \
         .tray(2, 3).goal("tray").goal(2, 16)
@@ -1242,7 +1246,7 @@ def define():
         .tray(2, 1).tray(2, 6).put(pat("rows", 7), "i").goal("tray").goal("ice")
     L(160, "boss of the bakery: three trays among slime, chains, rocks and thick ice.", "full", 30, 6) \
         .tray(1, 1).tray(1, 6).tray(5, 3).put(pat("only", 4, 1, 4, 7), "R").put(pat("only", 7, 0), "S") \
-        .put(pat("rows", 3), "<").put(pat("rows", 8), "I") \
+        .put(pat("rows", 3), "<").put(pat("rows", 7, 8), "I") \
         .goal("tray").goal("rock").goal("chainL").goal("ice")
 
     # Region 9 (161-180): the moon factory -- candy machines throwing purple moons while
@@ -1265,7 +1269,7 @@ def define():
         .put(pat("only", 2, 0, 2, 8), "f1").put(pat("center", 2), "o").goal("frost")
     L(168, "machines beside bottles.", "bottle", 26) \
         .put(pat("only", 4, 1, 4, 7), "M61").put(pat("only", 6, 4, 2, 4), "B3").goal(6, 10).goal("ball")
-    L(169, "butterflies and flower pots.", "cut", 24) \
+    L(169, "butterflies and flower pots.", "cut", 24, 6) \
         .put(pat("only", 1, 2, 1, 6), "f4").put(pat("only", 4, 2, 4, 6, 6, 4), "F3").goal("flower")
     L(170, "the night shift: machines, butterflies, thick ice and countdowns.", "full", 24) \
         .put(pat("only", 2, 2, 2, 6), "M61").put(pat("only", 0, 4), "f2").put(pat("only", 5, 1), "!1d14") \
@@ -1312,7 +1316,7 @@ def define():
         .put(pat("only", 1, 4), "SS").put(pat("at", 2, 2), "S").put(pat("only", 6, 1, 6, 7), "+3").put(pat("rows", 8), "i").goal("slime").goal("ice")
     L(188, "a tray with extra moves around it.", "full", 22) \
         .tray(3, 3).put(pat("only", 4, 1, 4, 7), "+3").put(pat("rows", 7), "o").goal("tray").goal("frost")
-    L(189, "ghosts, countdowns and extra moves.", "full", 24) \
+    L(189, "ghosts, countdowns and extra moves.", "full", 24, 6) \
         .put(pat("only", 8, 4), "G").put(pat("only", 3, 1), "!2d14").put(pat("only", 3, 7), "!4d14") \
         .put(pat("only", 5, 2, 5, 6), "+3").put(pat("rows", 2), "_").goal(2, 18)
     L(190, "the witch's window: thick ice, double chains, flower pots and hearts.", "window", 26, 6) \
@@ -1331,7 +1335,7 @@ def define():
     L(196, "frozen rockets in the arch.", "arch", 24) \
         .put(pat("only", 1, 2, 1, 6), "h").put(pat("only", 1, 2, 1, 6), "O").put(pat("rows", 7, 8), "i").goal("frost").goal("ice")
     L(197, "a tray, ghosts and extra moves.", "full", 24) \
-        .tray(3, 3).put(pat("only", 8, 2, 8, 6), "G").put(pat("rows", 6), "_").put(pat("only", 5, 1, 5, 7), "+3").goal("tray")
+        .tray(3, 3).put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 2, 4, 6), "F2").put(pat("rows", 6), "_").put(pat("only", 5, 1, 5, 7), "+3").goal("tray")
     L(198, "a cat's head full of slime.", "cathead", 26) \
         .put(pat("at", 5, 3, 6, 4), "S").put(pat("only", 3, 2, 3, 6), "R").goal("slime").goal("rock")
     L(199, "cauldron of everything: machines, bottles, chains and ice.", "cauldron", 26) \
