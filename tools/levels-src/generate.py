@@ -192,6 +192,17 @@ SHAPES = {
         "###---###",
         "##-----##",
     ],
+    "cake": [
+        "----#----",
+        "----#----",
+        "-#######-",
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+    ],
     "cathead": [
         "#-------#",
         "##-----##",
@@ -802,11 +813,11 @@ TUNING = {
     138: (20, 4.0),
     139: (20, 1.99),
     140: (16, 1.0),
-    141: (16, 4.0),
+    141: (15, 4.0),
     142: (16, 1.78),
     143: (15, 4.0),
     144: (18, 4.0),
-    145: (15, 7.41),
+    145: (15, 2.52),
     146: (17, 2.67),
     147: (16, 4.0),
     148: (16, 1.0),
@@ -814,11 +825,11 @@ TUNING = {
     150: (15, 1.58),
     151: (20, 2.67),
     152: (18, 4.0),
-    153: (15, 4.87),
+    153: (15, 1.75),
     154: (20, 2.2),
     155: (17, 4.0),
     156: (18, 4.0),
-    157: (17, 1.49),
+    157: (17, 0.82),
     158: (15, 4.0),
     159: (15, 2.17),
     160: (15, 1.0),
@@ -917,7 +928,7 @@ EXTRA_COLOUR = {
     136: 34,
     138: 40,
     139: 10,
-    141: 60,
+    141: 32,
     143: 66,
     144: 60,
     146: 54,
@@ -1205,17 +1216,17 @@ def define():
         .goal("rock").goal("ball").goal("heart", 4).goal("ice")
 
     # Region 8 (141-160): the bakery -- trays of cakes set among slime and other obstacles.
-    L(141, "the bakery: a tray of cakes with slime creeping towards it.", "full", 24) \
-        .tray(4, 3).put(pat("at", 1, 1, 2, 1), "S").goal("tray").goal("slime")
+    L(141, "the bakery: a birthday cake holding a tray of cakes, with slime creeping towards it.", "cake", 24) \
+        .tray(4, 3).put(pat("at", 2, 1, 3, 1), "S").goal("tray").goal("slime")
     L(142, "two trays on a heart.", "heart", 24) \
         .tray(2, 1).tray(2, 6).goal("tray").goal(3, 14)
     L(143, "a tray behind rocks.", "cut", 24) \
         .tray(3, 3).put(pat("only", 2, 3, 2, 5, 5, 3, 5, 5), "R").goal("tray").goal("rock")
     L(144, "a tray in a cauldron of ice.", "cauldron", 25) \
         .tray(3, 3).put(pat("rows", 5, 6), "i").goal("tray").goal("ice")
-    L(145, "trays and hearts.", "full", 25) \
-        .tray(2, 1).tray(2, 6).put(pat("only", 0, 4), "H").goal("tray").goal("heart", 4)
-    L(146, "a tray under double ice.", "full", 24) \
+    L(145, "trays and hearts on a bow tie.", "bowtie", 25) \
+        .tray(2, 1).tray(2, 6).put(pat("at", 0, 0), "H").goal("tray").goal("heart", 4)
+    L(146, "a tray under double ice.", "cut", 24) \
         .tray(4, 3).put(pat("rows", 2), "O").goal("tray").goal("frost")
     L(147, "a tray guarded by flower pots.", "cut", 25) \
         .tray(4, 3).put(pat("only", 3, 2, 3, 6, 6, 2, 6, 6), "F2").goal("tray").goal("flower")
@@ -1230,15 +1241,15 @@ def define():
         .tray(2, 3).goal("tray").goal(2, 16)
     L(152, "a tray and question marks.", "full", 24) \
         .tray(4, 3).put(pat("only", 2, 2, 2, 6, 7, 2, 7, 6), "?5").goal("tray").goal(5, 18)
-    L(153, "a tray beside countdowns.", "full", 24) \
-        .tray(4, 3).put(pat("only", 2, 1), "!2d15").put(pat("only", 2, 7), "!3d15").goal("tray").goal(2, 14)
+    L(153, "a tray in a diamond beside countdowns.", "diamond", 24) \
+        .tray(4, 3).put(pat("only", 3, 1), "!2d15").put(pat("only", 3, 7), "!3d15").goal("tray").goal(2, 14)
     L(154, "cats fetch cakes past a tray.", "full", 28) \
         .tray(3, 3).put(pat("only", 0, 1, 0, 7), "C").put(pat("bottom", 1), "@").goal("tray").goal("catB", 2)
-    L(155, "a tray in a ring of chains.", "full", 24) \
+    L(155, "a tray in a full moon, inside a ring of chains.", "fullmoon", 24) \
         .tray(3, 3).put(pat("ring", 2), ">").goal("tray").goal("chainR")
     L(156, "butterflies and trays.", "cut", 22) \
         .tray(4, 3).put(pat("only", 1, 1, 1, 7), "f2").put(pat("rows", 2, 7), "o").goal("tray").goal("frost")
-    L(157, "a tray beside candy machines.", "full", 25) \
+    L(157, "a tray in a mushroom beside candy machines.", "mushroom", 25) \
         .tray(4, 3).put(pat("only", 2, 1, 2, 7), "M61").goal("tray").goal(6, 12)
     L(158, "a tray among ghosts.", "full", 24) \
         .tray(3, 3).put(pat("only", 8, 1, 8, 7), "G").put(pat("rows", 6), "_").goal("tray")
