@@ -40,7 +40,7 @@ public static class LevelsDoc
 
         sb.AppendLine(Cascades(table));
         sb.AppendLine();
-        sb.AppendLine("`greedy left` is the median of the moves left when the greedy player won. `long cascades` is the share of the greedy player's plain swaps (no booster among the two tiles) that went past three clear passes (the swap's clear, then each cascade after the fall), and the most passes one of them made.");
+        sb.AppendLine("`greedy left` is the median of the moves left when the greedy player won; every play starts as a new player's does, with the extra moves their witches add before the start, so these count too. `long cascades` is the share of the greedy player's plain swaps (no booster among the two tiles) that went past three clear passes (the swap's clear, then each cascade after the fall), and the most passes one of them made.");
         sb.AppendLine();
         sb.AppendLine("| level | region | boards | idea | goals | moves | greedy win | random win | greedy left | long cascades |");
         sb.AppendLine("|---:|---|---:|---|---|---:|---:|---:|---:|---:|");
