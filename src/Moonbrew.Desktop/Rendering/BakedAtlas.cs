@@ -29,15 +29,16 @@ internal readonly record struct BakedRegion(int SpriteId, int Page, int X, int Y
 /// </summary>
 internal sealed class AtlasPage
 {
-    private AtlasPage(int width, int height, bool clear)
+    private AtlasPage(int width, int height, int channels, bool clear)
     {
         Width = width;
         Height = height;
+        Channels = channels;
         Levels = MipChain.Levels(width, height);
 
         // The smaller levels are always written whole from the full-size image; only that image
         // starts transparent, and not even that when it is about to be overwritten.
-        Texels = GC.AllocateUninitializedArray<byte>(checked((int)MipChain.Bytes(width, height)));
+        Texels = GC.AllocateUninitializedArray<byte>(checked((int)MipChain.Bytes(width, height, channels)));
         if (clear)
         {
             Array.Clear(Texels, 0, ImageBytes);
@@ -48,29 +49,40 @@ internal sealed class AtlasPage
 
     public int Height { get; }
 
+    /// <summary>Bytes a texel: 4 for premultiplied RGBA, 2 for grey and alpha (the glyph pages).</summary>
+    public int Channels { get; }
+
     /// <summary>Mipmap levels from the full size down to 1 × 1.</summary>
     public int Levels { get; }
 
-    /// <summary>The full-size image (row by row from the top, 4 bytes a texel) followed by its smaller levels.</summary>
+    /// <summary>The full-size image (row by row from the top, <see cref="Channels"/> bytes a texel) followed by its smaller levels.</summary>
     public byte[] Texels { get; }
 
     /// <summary>Bytes of the full-size image at the start of <see cref="Texels"/>.</summary>
-    public int ImageBytes => Width * Height * 4;
+    public int ImageBytes => Width * Height * Channels;
 
     /// <summary>Whether the smaller levels have been made from the full-size image.</summary>
     public bool MipmapsMade { get; private set; }
 
     /// <summary>A page whose full-size image is transparent, to paint on.</summary>
-    public static AtlasPage Create(int width, int height) => Make(width, height, clear: true);
+    public static AtlasPage Create(int width, int height) => Make(width, height, 4, clear: true);
 
-    /// <summary>A page whose full-size image holds whatever was in memory: for a caller that writes every texel of it.</summary>
-    public static AtlasPage CreateForOverwrite(int width, int height) => Make(width, height, clear: false);
+    /// <summary>
+    /// A page whose full-size image holds whatever was in memory: for a caller that writes every texel
+    /// of it; 4 bytes a texel for premultiplied RGBA, 2 for grey and alpha.
+    /// </summary>
+    public static AtlasPage CreateForOverwrite(int width, int height, int channels = 4) => Make(width, height, channels, clear: false);
 
-    private static AtlasPage Make(int width, int height, bool clear)
+    private static AtlasPage Make(int width, int height, int channels, bool clear)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        return new AtlasPage(width, height, clear);
+        if (channels is not (2 or 4))
+        {
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "a page has 2 or 4 bytes a texel");
+        }
+
+        return new AtlasPage(width, height, channels, clear);
     }
 
     /// <summary>Makes the smaller levels from the full-size image (once; in parallel).</summary>
@@ -78,7 +90,7 @@ internal sealed class AtlasPage
     {
         if (!MipmapsMade)
         {
-            MipChain.Fill(Texels, Width, Height);
+            MipChain.Fill(Texels, Width, Height, Channels);
             MipmapsMade = true;
         }
     }

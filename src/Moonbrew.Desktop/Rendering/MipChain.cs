@@ -20,14 +20,14 @@ internal static class MipChain
         return levels;
     }
 
-    /// <summary>Bytes of all levels of an RGBA image.</summary>
-    public static long Bytes(int width, int height)
+    /// <summary>Bytes of all levels of an image of so many bytes a texel (4 for RGBA).</summary>
+    public static long Bytes(int width, int height, int channels = 4)
     {
         long total = 0;
         var levels = Levels(width, height);
         for (var level = 0; level < levels; level++)
         {
-            total += (long)width * height * 4;
+            total += (long)width * height * channels;
             (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
         }
 
@@ -35,25 +35,25 @@ internal static class MipChain
     }
 
     /// <summary>Fills every level after the first from the level above it.</summary>
-    public static void Fill(byte[] chain, int width, int height)
+    public static void Fill(byte[] chain, int width, int height, int channels = 4)
     {
         var levels = Levels(width, height);
-        if (chain.LongLength < Bytes(width, height))
+        if (chain.LongLength < Bytes(width, height, channels))
         {
-            throw new ArgumentException($"a {width} x {height} chain needs {Bytes(width, height)} bytes, not {chain.LongLength}", nameof(chain));
+            throw new ArgumentException($"a {width} x {height} chain needs {Bytes(width, height, channels)} bytes, not {chain.LongLength}", nameof(chain));
         }
 
         var offset = 0;
         for (var level = 1; level < levels; level++)
         {
             var (w, h) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-            var next = offset + (width * height * 4);
-            Halve(chain, offset, width, height, next, w, h);
+            var next = offset + (width * height * channels);
+            Halve(chain, channels, offset, width, height, next, w, h);
             (offset, width, height) = (next, w, h);
         }
     }
 
-    private static void Halve(byte[] chain, int from, int width, int height, int to, int w, int h)
+    private static void Halve(byte[] chain, int channels, int from, int width, int height, int to, int w, int h)
     {
         // Large levels are split into bands of rows for the worker threads; small ones are not worth it.
         var band = Math.Max(1, 65536 / Math.Max(1, w));
@@ -62,17 +62,17 @@ internal static class MipChain
         {
             for (var y = b * band; y < Math.Min(h, (b + 1) * band); y++)
             {
-                var top = from + (Math.Min(2 * y, height - 1) * width * 4);
-                var bottom = from + (Math.Min((2 * y) + 1, height - 1) * width * 4);
-                var target = to + (y * w * 4);
+                var top = from + (Math.Min(2 * y, height - 1) * width * channels);
+                var bottom = from + (Math.Min((2 * y) + 1, height - 1) * width * channels);
+                var target = to + (y * w * channels);
                 for (var x = 0; x < w; x++)
                 {
-                    var left = Math.Min(2 * x, width - 1) * 4;
-                    var right = Math.Min((2 * x) + 1, width - 1) * 4;
-                    for (var c = 0; c < 4; c++)
+                    var left = Math.Min(2 * x, width - 1) * channels;
+                    var right = Math.Min((2 * x) + 1, width - 1) * channels;
+                    for (var c = 0; c < channels; c++)
                     {
                         var sum = chain[top + left + c] + chain[top + right + c] + chain[bottom + left + c] + chain[bottom + right + c];
-                        chain[target + (x * 4) + c] = (byte)((sum + 2) >> 2);
+                        chain[target + (x * channels) + c] = (byte)((sum + 2) >> 2);
                     }
                 }
             }

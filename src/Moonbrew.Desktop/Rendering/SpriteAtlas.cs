@@ -193,12 +193,13 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     public static Texture2D Upload(AtlasPage page)
     {
         uint id;
+        var format = page.Channels == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
         fixed (byte* data = page.Texels)
         {
-            id = Rlgl.LoadTexture(data, page.Width, page.Height, PixelFormat.UncompressedR8G8B8A8, page.Levels);
+            id = Rlgl.LoadTexture(data, page.Width, page.Height, format, page.Levels);
         }
 
-        var texture = new Texture2D { Id = id, Width = page.Width, Height = page.Height, Mipmaps = page.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = new Texture2D { Id = id, Width = page.Width, Height = page.Height, Mipmaps = page.Levels, Format = format };
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Moonbrew.Desktop.Rendering;
 using Moonbrew.Engine;
 using Raylib_cs;
@@ -138,9 +139,19 @@ internal sealed unsafe class FontSet : IDisposable
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 1);
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref atlas);
-        var page = AtlasPage.CreateForOverwrite(atlas.Width, atlas.Height);
+        ReleaseGlyphImages(glyphs, codepoints.Length);
+        CropToGlyphs(ref atlas, recs, codepoints.Length);
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            PremultiplyGrayAlpha(atlas);
+        }
+        else
+        {
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(ref atlas);
+        }
+
+        var page = AtlasPage.CreateForOverwrite(atlas.Width, atlas.Height, atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
         new ReadOnlySpan<byte>(atlas.Data, page.ImageBytes).CopyTo(page.Texels);
         Raylib.UnloadImage(atlas);
         page.MakeMipmaps();
@@ -156,6 +167,49 @@ internal sealed unsafe class FontSet : IDisposable
         Recs = (Rectangle*)g.Recs,
         Texture = SpriteAtlas.Upload(g.Page),
     };
+
+    // The glyph images are only read to pack the atlas; the glyphs keep their metrics and the atlas its pixels.
+    private static void ReleaseGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+    }
+
+    // The packer sizes its atlas in powers of two and fills it from the top, often to less than half:
+    // the empty rows are cut to the power of two that holds the glyphs, so the texture coordinates
+    // (divided by the height) and every mipmap level stay exactly as in the uncut atlas.
+    private static void CropToGlyphs(ref Raylib_cs.Image atlas, Rectangle* recs, int count)
+    {
+        var used = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            used = MathF.Max(used, recs[i].Y + recs[i].Height);
+        }
+
+        var height = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, (int)MathF.Ceiling(used)));
+        if (height < atlas.Height)
+        {
+            Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+        }
+    }
+
+    // White glyphs with their coverage in alpha, premultiplied as raylib does for a colour image
+    // (rounding down), kept in two channels: the texture samples the grey as red, green and blue.
+    private static void PremultiplyGrayAlpha(Raylib_cs.Image atlas)
+    {
+        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        for (var i = 0; i < pixels.Length; i += 2)
+        {
+            var a = pixels[i + 1];
+            if (a < 255)
+            {
+                pixels[i] = a == 0 ? (byte)0 : (byte)(pixels[i] * (a / 255f));
+            }
+        }
+    }
 
     private static void Finish(ref Texture2D texture)
     {
