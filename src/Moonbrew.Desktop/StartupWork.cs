@@ -17,8 +17,9 @@ internal sealed class StartupWork
     private readonly Task<SqliteKeyValueStore> store;
     private readonly Task<string> content;
     private readonly Task clips;
-    private readonly Task<FontSet.Rasterised> fonts;
-    private readonly Task<BakedAtlas> atlas;
+    // Let go once uploaded: the texels then live on the graphics card alone.
+    private Task<FontSet.Rasterised>? fonts;
+    private Task<BakedAtlas>? atlas;
     private Task stored = Task.CompletedTask;
 
     private StartupWork(DesktopOptions options)
@@ -65,20 +66,30 @@ internal sealed class StartupWork
     /// <summary>Whether the atlas came from the cache (known once it is ready).</summary>
     public bool FromCache { get; private set; }
 
-    public bool FontsReady => fonts.IsCompleted;
+    public bool FontsReady => fonts is not { IsCompleted: false };
 
-    public bool AtlasReady => atlas.IsCompleted;
+    public bool AtlasReady => atlas is not { IsCompleted: false };
 
     /// <summary>Everything the first scene needs is done (or failed, which <see cref="Finish"/> reports).</summary>
-    public bool Done => store.IsCompleted && content.IsCompleted && clips.IsCompleted && fonts.IsCompleted && atlas.IsCompleted;
+    public bool Done => store.IsCompleted && content.IsCompleted && clips.IsCompleted && FontsReady && AtlasReady;
 
     public static StartupWork Begin(DesktopOptions options) => new(options);
 
-    /// <summary>The fonts, uploaded (main thread; waits for them).</summary>
-    public FontSet TakeFonts() => new(fonts.GetAwaiter().GetResult());
+    /// <summary>The fonts, uploaded (main thread; waits for them; once).</summary>
+    public FontSet TakeFonts()
+    {
+        var rasterised = (fonts ?? throw new InvalidOperationException("the fonts were taken already")).GetAwaiter().GetResult();
+        fonts = null;
+        return new FontSet(rasterised);
+    }
 
-    /// <summary>Uploads the atlas (main thread; waits for it).</summary>
-    public void TakeAtlas() => Atlas.Add(atlas.GetAwaiter().GetResult());
+    /// <summary>Uploads the atlas (main thread; waits for it; once).</summary>
+    public void TakeAtlas()
+    {
+        var baked = (atlas ?? throw new InvalidOperationException("the atlas was taken already")).GetAwaiter().GetResult();
+        atlas = null;
+        Atlas.Add(baked);
+    }
 
     /// <summary>Waits for the rest and hands over the store and the first scene; a failure of any part is thrown here.</summary>
     public (SqliteKeyValueStore Store, string FirstScene) Finish()
