@@ -45,6 +45,9 @@ public sealed class TurnTableScr : Behaviour
 
     public float numberCircle { get; set; } = 5f;
 
+    /// <summary>Fastest turn, in degrees a second of real time, with less motion: three light-and-dark segment pairs a second.</summary>
+    public const float LessMotionTopSpeed = 2f * SegmentAngle * LessMotion.MaxBeatsPerSecond;
+
     /// <summary>True while the wheel turns.</summary>
     public bool isSpinning { get; private set; }
 
@@ -200,8 +203,13 @@ public sealed class TurnTableScr : Behaviour
         t.LocalRotation %= 360f;
         lastSegment = Segment(t.LocalRotation);
         isSpinning = true;
-        var target = -((numberCircle * 360f) + reward.angle);
-        Tween.Rotate(t, target, runTime).SetEase(spinEase).OnComplete(() =>
+        var calm = LessMotion.On;
+        var target = -(((calm ? 1f : numberCircle) * 360f) + reward.angle);
+
+        // Less motion: the light and dark segments would flicker past the pointer; the wheel turns
+        // once, on a gentle ease, never faster than LessMotionTopSpeed in real time (the fast game too).
+        var time = calm ? MathF.Max(runTime, 2f * MathF.Abs(target - t.LocalRotation) / LessMotionTopSpeed * Time.TimeScale) : runTime;
+        Tween.Rotate(t, target, time).SetEase(calm ? Ease.OutQuad : spinEase).OnComplete(() =>
         {
             if (!isSpinning)
             {

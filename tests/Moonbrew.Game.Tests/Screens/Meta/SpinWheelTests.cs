@@ -133,6 +133,34 @@ public sealed class SpinWheelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(900, 8)]
+    [InlineData(0, 1)]
+    public void With_less_motion_in_the_fast_game_the_wheel_turns_once_no_faster_than_three_segment_pairs_a_second_and_pays_its_prize(int r, int id)
+    {
+        TurnTableScr.drawNumber = _ => r;
+        store.SetInt("___gold", 500);
+        store.SetString("___lastTimeViewAdsFreeSpin", Utils.DateToString(now.AddHours(-1)));
+        store.SetInt(GameSettings.ReducedMotionKey, 1);
+        store.SetInt(GameSettings.FastKey, 1);
+        var map = HeadlessMap.Open(store);
+        var wheel = OpenWheel(map);
+        var prize = wheel.lstReward.Single(p => p.id == id);
+        wheel.btnSpinByGold!.Click();
+        var (top, last) = (0f, wheel.goScroller!.Transform.LocalRotation);
+        for (var frame = 0; wheel.isSpinning && frame < 48 * 30; frame++)
+        {
+            map.Host.Step(1f / 48f);
+            var turned = wheel.goScroller.Transform.LocalRotation;
+            (top, last) = (MathF.Max(top, MathF.Abs(turned - last) * 48f), turned);
+        }
+
+        Assert.False(wheel.isSpinning);
+        Assert.InRange(top, TurnTableScr.LessMotionTopSpeed / 2f, TurnTableScr.LessMotionTopSpeed + 1f);
+        Assert.Equal(-(360f + prize.angle), wheel.goScroller.Transform.LocalRotation, 0.01f);
+        Assert.Equal((id, 450 + prize.goldReward), (PrizeUnderPointer(wheel), UserData.me.gold));
+    }
+
+    [Theory]
     [InlineData(50, true)]
     [InlineData(49, false)]
     public void A_gold_spin_needs_the_price_in_gold(int gold, bool spins)
