@@ -71,14 +71,14 @@ internal static class RewardTemplates
         TemplateKit.AddText(go, words, 36f, FxArt.Cream).RaycastTarget = false;
     }
 
-    /// <summary>Gold rays turning slowly behind the prize.</summary>
+    /// <summary>Gold rays turning slowly behind the prize (still with less motion: a point sees a ray pass twice a second).</summary>
     private static void Rays(SceneObject parent, Vector2 at, float size)
     {
         var go = TemplateKit.Ui("rays", parent.Transform, Centre, at, new Vector2(size, size));
         TemplateKit.AddImage(go, Color32.White, FxArt.Rays).RaycastTarget = false;
         var anim = go.AddComponent<Animator>();
         var t = go.Transform;
-        anim.AddState("Turn", 12f, k => t.LocalRotation = -360f * k, loop: true);
+        anim.AddState("Turn", 12f, k => t.LocalRotation = LessMotion.On ? 0f : -360f * k, loop: true);
         anim.DefaultState = "Turn";
     }
 

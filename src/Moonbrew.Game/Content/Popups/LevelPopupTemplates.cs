@@ -171,7 +171,7 @@ public static class LevelPopupTemplates
         var shine = Picture(star, "StarShine", HelpArt.Shine, Vector2.Zero, new Vector2(size * 1.7f, size * 1.7f), Color32.White.WithAlpha(0.85f));
         var spin = shine.AddComponent<Animator>();
         spin.Unscaled = true;
-        spin.AddState("Spin", 8f, k => shine.Transform.LocalRotation = k * 360f, loop: true);
+        spin.AddState("Spin", 8f, k => shine.Transform.LocalRotation = Motion.LessMotion.On ? 0f : k * 360f, loop: true);
         spin.DefaultState = "Spin";
     }
 

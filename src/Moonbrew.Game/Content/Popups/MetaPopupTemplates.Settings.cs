@@ -43,7 +43,8 @@ internal static partial class MetaPopupTemplates
         TemplateKit.GoldButton(box, "btnColourAssist", "Colour marks: OFF", new Vector2(170f, -540f), new Vector2(300f, 90f));
 
         var panel = TemplateKit.Ui("fbInfo", box.Transform, new Vector2(0, -20), new Vector2(760, 560));
-        TemplateKit.AddImage(panel, Color32.Hex("#231845"), UiSprites.ContentWell, sliced: true);
+        // Opaque, with the popups' gold rim: the buttons behind it must not show through its text.
+        TemplateKit.AddImage(panel, Color32.White, UiSprites.Panel, sliced: true);
         TemplateKit.Picture(panel, "icon", ArtNames.IconFriends, new Vector2(0, 180), new Vector2(110, 110));
         Label(panel, "txtInfo", LoginInfo, new Vector2(0, 20), new Vector2(680, 200), 32f, TemplateKit.Cream);
         TemplateKit.GoldButton(panel, "btnInfoClose", "Got it", new Vector2(0, -190), new Vector2(280, 100));

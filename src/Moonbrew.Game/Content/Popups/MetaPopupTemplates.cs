@@ -56,7 +56,9 @@ internal static partial class MetaPopupTemplates
         var glow = TemplateKit.Ui("glow", ready.Transform, Vector2.Zero, size);
         TemplateKit.AddImage(glow, WellLit, UiSprites.ContentWell, sliced: true).RaycastTarget = false;
         glow.Transform.SetAsFirstSibling();
-        var take = TemplateKit.GoldButton(ready, "button", "Take", new Vector2(0, -(size.Y / 2f) + 44f), new Vector2(d == 7 ? 300f : 190f, 76f));
+        var take = d == 7
+            ? TemplateKit.GoldButton(ready, "button", "Take", new Vector2(0, -(size.Y / 2f) + 38f), new Vector2(300f, 64f))
+            : TemplateKit.GoldButton(ready, "button", "Take", new Vector2(0, -(size.Y / 2f) + 44f), new Vector2(190f, 76f));
         take.SceneObject.Transform.SetAsLastSibling();
 
         var taken = Part(item, "unlocked", size, d);
@@ -64,24 +66,29 @@ internal static partial class MetaPopupTemplates
         item.Find("title")!.Transform.SetAsLastSibling();
     }
 
-    /// <summary>A part of a day: days 1 to 6 show one reward ("icon", "txtValue"), day 7 four slots "reward/reward1" … "reward4".</summary>
+    /// <summary>
+    /// A part of a day: days 1 to 6 show one reward ("icon", "txtValue"), day 7 four slots "reward/reward1" … "reward4".
+    /// The ready part draws its reward a little smaller and higher, so the amount stands clear of the Take button.
+    /// </summary>
     private static SceneObject Part(SceneObject item, string name, Vector2 size, int d)
     {
         var part = TemplateKit.Ui(name, item.Transform, Vector2.Zero, size);
         var tint = name == "lock" ? Dim : Color32.White;
-        var y = name == "ready" ? 14f : -6f;
+        var ready = name == "ready";
         if (d < 7)
         {
-            TemplateKit.Picture(part, "icon", "coin_1", new Vector2(0, y + 14f), new Vector2(120, 120), tint);
-            Label(part, "txtValue", "x0", new Vector2(0, y - 70f), new Vector2(200, 50), 38f, name == "lock" ? Dim : TemplateKit.Cream).Bold = true;
+            var y = ready ? 28f : -6f;
+            var icon = ready ? 96f : 120f;
+            TemplateKit.Picture(part, "icon", "coin_1", new Vector2(0, y + 14f), new Vector2(icon, icon), tint);
+            Label(part, "txtValue", "x0", new Vector2(0, y - (ready ? 62f : 70f)), new Vector2(200, 50), 38f, name == "lock" ? Dim : TemplateKit.Cream).Bold = true;
             return part;
         }
 
-        var slots = TemplateKit.Ui("reward", part.Transform, new Vector2(0, y), new Vector2(size.X - 40f, 160f));
+        var slots = TemplateKit.Ui("reward", part.Transform, new Vector2(0, ready ? 20f : -6f), new Vector2(size.X - 40f, 160f));
         for (var k = 1; k <= 4; k++)
         {
             var slot = TemplateKit.Ui("reward" + k, slots.Transform, new Vector2(-270 + (180 * (k - 1)), 0), new Vector2(170, 160));
-            TemplateKit.Picture(slot, "icon", "coin_1", new Vector2(0, 22), new Vector2(100, 100), tint);
+            TemplateKit.Picture(slot, "icon", "coin_1", new Vector2(0, 22), ready ? new Vector2(80, 80) : new Vector2(100, 100), tint);
             Label(slot, "txtValue", "x0", new Vector2(0, -52), new Vector2(160, 46), 34f, name == "lock" ? Dim : TemplateKit.Cream).Bold = true;
         }
 
