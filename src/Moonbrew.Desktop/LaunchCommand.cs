@@ -24,7 +24,7 @@ internal sealed class LaunchCommand
     private readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PX", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
     private readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PX", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
     private readonly Option<bool> fullScreen = new("--fullscreen") { Description = "Start in full screen for this run (the stored setting stays as it is)" };
-    private readonly Option<string?> open = new("--open") { Description = "Open a map screen as the map first shows (development aid)", HelpName = "SCREEN" };
+    private readonly Option<string?> open = new("--open") { Description = "Open a map screen as the map first shows: wheel, tasks, settings or witches (development aid)", HelpName = "SCREEN" };
     private readonly Option<string?> scene = new("--scene") { Description = "Open this scene first instead of the start-up screen (development aid, e.g. Demo)", HelpName = "NAME" };
 
     public LaunchCommand(Func<DesktopOptions, int> run)
