@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Moonbrew.Engine.Core;
 
 /// <summary>Severity of a log line.</summary>
@@ -56,6 +58,18 @@ public static class Log
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>An info line written as an interpolated string: it is only put together when the line is written.</summary>
+    public static void Info(ref InfoLine line)
+    {
+        if (line.Wanted)
+        {
+            Write(LogLevel.Info, line.ToStringAndClear());
+        }
+    }
+
+    /// <summary>Whether a line of this level would be written now.</summary>
+    public static bool Wants(LogLevel level) => Enabled && level >= MinimumLevel;
+
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -75,4 +89,36 @@ public static class Log
             }
         }
     }
+}
+
+/// <summary>The text of an info line, built from its interpolated string only when the log takes info lines.</summary>
+[InterpolatedStringHandler]
+public ref struct InfoLine
+{
+    private DefaultInterpolatedStringHandler text;
+
+    public InfoLine(int literalLength, int formattedCount, out bool wanted)
+    {
+        wanted = Log.Wants(LogLevel.Info);
+        Wanted = wanted;
+        text = wanted ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+    }
+
+    internal bool Wanted { get; }
+
+    public void AppendLiteral(string value) => text.AppendLiteral(value);
+
+    public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
+
+    public void AppendFormatted<T>(T value, string? format) => text.AppendFormatted(value, format);
+
+    public void AppendFormatted<T>(T value, int alignment) => text.AppendFormatted(value, alignment);
+
+    public void AppendFormatted<T>(T value, int alignment, string? format) => text.AppendFormatted(value, alignment, format);
+
+    public void AppendFormatted(ReadOnlySpan<char> value) => text.AppendFormatted(value);
+
+    public void AppendFormatted(string? value) => text.AppendFormatted(value);
+
+    internal string ToStringAndClear() => text.ToStringAndClear();
 }

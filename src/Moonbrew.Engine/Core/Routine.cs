@@ -5,12 +5,14 @@ namespace Moonbrew.Engine.Core;
 /// <summary>A running cooperative routine. It resumes once a frame or when its wait is over.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    // The routine's own body; nested routines it waits for stack above it (made only for the first one).
+    private IEnumerator? body;
+    private Stack<IEnumerator>? nestedRoutines;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        this.body = body;
     }
 
     public Behaviour Owner { get; }
@@ -31,16 +33,17 @@ public sealed class Routine
     public void Stop()
     {
         IsDone = true;
-        stack.Clear();
+        body = null;
+        nestedRoutines?.Clear();
         Waiting = null;
     }
 
     /// <summary>Runs the routine up to its next wait; false when it has finished.</summary>
     internal bool Advance()
     {
-        while (!IsDone && stack.Count > 0)
+        while (!IsDone && (nestedRoutines is { Count: > 0 } || body is not null))
         {
-            var top = stack.Peek();
+            var top = nestedRoutines is { Count: > 0 } ? nestedRoutines.Peek() : body!;
             bool moved;
             try
             {
@@ -60,14 +63,22 @@ public sealed class Routine
 
             if (!moved)
             {
-                stack.Pop();
+                if (nestedRoutines is { Count: > 0 })
+                {
+                    nestedRoutines.Pop();
+                }
+                else
+                {
+                    body = null;
+                }
+
                 continue;
             }
 
             var current = top.Current;
             if (current is IEnumerator nested)
             {
-                stack.Push(nested);
+                (nestedRoutines ??= new Stack<IEnumerator>()).Push(nested);
                 continue;
             }
 

@@ -11,7 +11,39 @@ public sealed class Text : Graphic
         RaycastTarget = false;
     }
 
-    public string Value { get; set; } = string.Empty;
+    private string value = string.Empty;
+    private int number;
+    private bool numberPending;
+
+    public string Value
+    {
+        get
+        {
+            if (numberPending)
+            {
+                value = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                numberPending = false;
+            }
+
+            return value;
+        }
+
+        set
+        {
+            this.value = value;
+            numberPending = false;
+        }
+    }
+
+    /// <summary>
+    /// Shows a whole number. It becomes text only when the text is read or drawn, so a count that
+    /// changes many times in a frame (a score) makes one string a frame, and none when nothing draws.
+    /// </summary>
+    public void SetNumber(int n)
+    {
+        number = n;
+        numberPending = true;
+    }
 
     public float FontSize { get; set; } = 40f;
 

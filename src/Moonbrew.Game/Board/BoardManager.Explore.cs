@@ -111,7 +111,7 @@ public sealed partial class BoardManager
 
     public void ExploreCell_ProcessMatchCreateBooster(MatchedCellResult result)
     {
-        Log.Info("lstMatchedCreateBooster.Count:" + result.lstMatchedCreateBooster.Count);
+        Log.Info($"lstMatchedCreateBooster.Count:{result.lstMatchedCreateBooster.Count}");
         foreach (var group in result.lstMatchedCreateBooster)
         {
             foreach (var cell in group.lstMatchedCell)
@@ -225,7 +225,7 @@ public sealed partial class BoardManager
         {
             totalButterFly = 0;
             totalButterFlyMoveToGoal = 0;
-            lstCellExploreByButterFly = new List<CellOnBoard>();
+            lstCellExploreByButterFly.Clear();
             ProcessCellSpecialEffect();
             hasProcessCellSpecialEffect = true;
             return;
@@ -246,17 +246,24 @@ public sealed partial class BoardManager
     public void ProcessCellSpecialEffect()
     {
         var result = matchedCellResult!;
-        var special = new List<CellOnBoard>();
-        result.lstAllMatched.RemoveAll(cell =>
+        var special = specialScratch;
+        special.Clear();
+        var matched = result.lstAllMatched;
+        var kept = 0;
+        for (var i = 0; i < matched.Count; i++)
         {
+            var cell = matched[i];
             if (cell.isQuestionmark || cell.isButterFly)
             {
                 special.Add(cell);
-                return true;
             }
+            else
+            {
+                matched[kept++] = cell;
+            }
+        }
 
-            return false;
-        });
+        matched.RemoveRange(kept, matched.Count - kept);
         foreach (var entry in result.lstMatchedBooster)
         {
             foreach (var cell in entry.lstMatchedCell)
@@ -290,6 +297,9 @@ public sealed partial class BoardManager
             }
         }
     }
+
+    // The question marks and butterflies of the pass being finished.
+    private readonly List<CellOnBoard> specialScratch = new();
 
     public void CheckExploreSpread(CellOnBoard cell)
     {

@@ -32,7 +32,7 @@ public sealed partial class BoardManager
     /// <summary>Computes a whole fall and starts its animation; answers whether anything moved.</summary>
     public bool FallDownCellAfterExplore()
     {
-        lstFallingDownCell = new List<CellOnBoard>();
+        lstFallingDownCell.Clear();
         var moved = FallDownCellAfterExplore_FallDownCell();
         gameBoardState = GameBoardState.falldownAfterExplore;
         return moved;

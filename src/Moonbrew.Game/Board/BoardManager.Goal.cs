@@ -299,7 +299,7 @@ public sealed partial class BoardManager
     {
         if (txtMoves is not null)
         {
-            txtMoves.Value = levelData.remainMoves.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtMoves.SetNumber(levelData.remainMoves);
         }
     }
 }

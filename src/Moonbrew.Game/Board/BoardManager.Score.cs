@@ -78,7 +78,7 @@ public sealed partial class BoardManager
     {
         if (txtScore is not null)
         {
-            txtScore.Value = totalScore.ToString(CultureInfo.InvariantCulture);
+            txtScore.SetNumber(totalScore);
         }
     }
 
@@ -204,7 +204,7 @@ public sealed partial class BoardManager
 
     public void ProcessComboText()
     {
-        Log.Info("ProcessComboText:" + roundCombo);
+        Log.Info($"ProcessComboText:{roundCombo}");
         var (word, sound) = roundCombo switch
         {
             4 => (bigTextSweet, "wordSweet"),
@@ -227,7 +227,7 @@ public sealed partial class BoardManager
 
     public void ProcessComboSound()
     {
-        Log.Info("ProcessComboSound:" + roundCombo);
+        Log.Info($"ProcessComboSound:{roundCombo}");
         if (roundCombo > 1)
         {
             AudioManager.me.PlaySoundCombo(roundCombo);
@@ -249,7 +249,7 @@ public sealed partial class BoardManager
         if (levelData.magicChargeNeed > 0 && magicChargeValue >= levelData.magicChargeNeed)
         {
             totalMagicChargeWaitForProcess += 1;
-            Log.Info("totalMagicChargeWaitForProcess:" + totalMagicChargeWaitForProcess + ":" + magicChargeValue);
+            Log.Info($"totalMagicChargeWaitForProcess:{totalMagicChargeWaitForProcess}:{magicChargeValue}");
             magicChargeValue -= levelData.magicChargeNeed;
             Log.Info("Full energy");
         }

@@ -38,7 +38,7 @@ public sealed partial class CellOnBoard
 
         isMoveToDestComplete = false;
         Tween.Move(gameObject.Transform, dest, GameConfig.me.swapCellSpeed)
-            .OnComplete(() => isMoveToDestComplete = true);
+            .OnComplete(onMoveArrived ??= () => isMoveToDestComplete = true);
     }
 
     /// <summary>A bump: out to the target and back; the cell's data does not change.</summary>

@@ -77,6 +77,9 @@ public sealed partial class CellOnBoard
     private int fallSegment;
     private Action? onSegmentArrived;
 
+    // Marks a swap move as arrived (made once).
+    private Action? onMoveArrived;
+
     /// <summary>Debug label.</summary>
     public Text? textMesh;
 
