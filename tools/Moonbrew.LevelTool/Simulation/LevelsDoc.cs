@@ -38,6 +38,8 @@ public static class LevelsDoc
             sb.AppendLine();
         }
 
+        sb.Append(RegionTable(table));
+        sb.AppendLine();
         sb.AppendLine(Cascades(table));
         sb.AppendLine();
         sb.AppendLine("`greedy left` is the median of the moves left when the greedy player won; every play starts as a new player's does, with the extra moves their witches add before the start, so these count too. `long cascades` is the share of the greedy player's plain swaps (no booster among the two tiles) that went past three clear passes (the swap's clear, then each cascade after the fall), and the most passes one of them made.");
@@ -100,6 +102,31 @@ public static class LevelsDoc
         return g.bgObstacleType != BgObstacleType.notSet
             ? string.Create(inv, $"{g.require} {CellBgObstacle.GetSpriteName(g.bgObstacleType)}")
             : string.Create(inv, $"{g.require} {CellTileObstacle.GetSpriteName(g.tileObstacleType)}");
+    }
+
+    /// <summary>The mean win rate of each policy over each region's levels.</summary>
+    public static string RegionTable(IReadOnlyList<LevelSummary> table)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("| region | levels | greedy win | random win |");
+        sb.AppendLine("|---|---|---:|---:|");
+        foreach (var region in table.GroupBy(r => (r.Level - 1) / WinRateChart.RegionSize).OrderBy(g => g.Key))
+        {
+            var name = Regions[Math.Clamp(region.Key, 0, Regions.Length - 1)];
+            var first = region.Min(r => r.Level);
+            var last = region.Max(r => r.Level);
+            sb.AppendLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"| {name} | {first}–{last} | {Mean(region, SimulationPolicy.greedy)} | {Mean(region, SimulationPolicy.random)} |"));
+        }
+
+        return sb.ToString();
+    }
+
+    private static string Mean(IEnumerable<LevelSummary> rows, SimulationPolicy policy)
+    {
+        var rates = rows.Where(r => r.Policy == policy).Select(r => r.WinRate).ToList();
+        return rates.Count == 0 ? "–" : (rates.Average() * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
     }
 
     /// <summary>A line on the cascades of plain swaps over every level and policy.</summary>
