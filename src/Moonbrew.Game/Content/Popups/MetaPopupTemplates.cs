@@ -57,7 +57,7 @@ internal static partial class MetaPopupTemplates
         TemplateKit.AddImage(glow, WellLit, UiSprites.ContentWell, sliced: true).RaycastTarget = false;
         glow.Transform.SetAsFirstSibling();
         var take = d == 7
-            ? TemplateKit.GoldButton(ready, "button", "Take", new Vector2(0, -(size.Y / 2f) + 38f), new Vector2(300f, 64f))
+            ? TemplateKit.GoldButton(ready, "button", "Take", new Vector2(0, -(size.Y / 2f) + 40f), new Vector2(300f, 72f))
             : TemplateKit.GoldButton(ready, "button", "Take", new Vector2(0, -(size.Y / 2f) + 44f), new Vector2(190f, 76f));
         take.SceneObject.Transform.SetAsLastSibling();
 
@@ -84,7 +84,7 @@ internal static partial class MetaPopupTemplates
             return part;
         }
 
-        var slots = TemplateKit.Ui("reward", part.Transform, new Vector2(0, ready ? 20f : -6f), new Vector2(size.X - 40f, 160f));
+        var slots = TemplateKit.Ui("reward", part.Transform, new Vector2(0, ready ? 26f : -6f), new Vector2(size.X - 40f, 160f));
         for (var k = 1; k <= 4; k++)
         {
             var slot = TemplateKit.Ui("reward" + k, slots.Transform, new Vector2(-270 + (180 * (k - 1)), 0), new Vector2(170, 160));
