@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Moonbrew.Engine;
 
@@ -44,8 +45,14 @@ internal static class AtlasCache
             Log.Info("Atlas cache: stored for other art; the atlas is baked afresh");
         }
 
+        // The writing task lets go of the pages when it is done, however long the task itself is kept.
         var baked = bake();
-        return (baked, false, Task.Run(() => Write(path, key, baked)));
+        var pages = new StrongBox<BakedAtlas?>(baked);
+        return (baked, false, Task.Run(() =>
+        {
+            Write(path, key, pages.Value!);
+            pages.Value = null;
+        }));
     }
 
     /// <summary>
