@@ -36,6 +36,7 @@ internal sealed class GameWindow : IDisposable
     private readonly StartupWork work;
     private readonly EndSignals endSignals;
     private bool toggleFullScreen;
+    private bool startupMemoryReturned;
 
     // Raylib answers the close button only until its next poll of events, and the loop polls many
     // times a frame: the request is kept here from the poll that saw it.
@@ -174,6 +175,12 @@ internal sealed class GameWindow : IDisposable
 
             Raylib.EndDrawing();
             StartupTimeline.AfterFrame(host);
+            if (!startupMemoryReturned && work.CacheWritten)
+            {
+                startupMemoryReturned = true;
+                ReturnStartupMemory();
+            }
+
             Sample();
             if (options.Frames is { } limit && frame >= limit)
             {
@@ -231,6 +238,17 @@ internal sealed class GameWindow : IDisposable
         audio.Dispose();
         store.Dispose();
         Raylib.CloseWindow();
+    }
+
+    // The start-up's scratch memory — the fonts' and the atlas's texels, now on the graphics card, the
+    // bake's canvases and the synthesiser's buffers — is garbage once the first scene runs and the
+    // atlas's cache is written. A frame allocates too little for the collector ever to come back for
+    // it, so it is collected and handed back to the system once, here.
+    private static void ReturnStartupMemory()
+    {
+        var clock = Stopwatch.StartNew();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info($"Memory: the start-up's scratch memory returned in {clock.ElapsedMilliseconds} ms; {Environment.WorkingSet >> 20} MB resident, {GC.GetTotalMemory(false) >> 20} MB managed");
     }
 
     private double Pace(Stopwatch clock, double nextFrame)

@@ -98,6 +98,9 @@ internal sealed class StartupWork
         return (store.GetAwaiter().GetResult(), content.GetAwaiter().GetResult());
     }
 
+    /// <summary>Whether the atlas's cache file is written (or was not to be written); until then the writer holds the baked texels.</summary>
+    public bool CacheWritten => stored.IsCompleted;
+
     /// <summary>Lets the atlas's cache file be written to its end (at the close; a few tenths of a second after a bake at most).</summary>
     public void WaitForCache(TimeSpan limit)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Moonbrew.Desktop.Text;
@@ -21,6 +22,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private const int LargeSprite = 256;
     private const int Padding = 8;
     private const int PageSize = 4096;
+
+    // The largest canvas the bake's pool keeps for reuse: a whole page of RGBA floats.
+    private const int CanvasFloats = PageSize * PageSize * 4;
 
     private readonly ConcurrentQueue<Sprite> pending = new();
     private readonly List<Texture2D> pages = new();
@@ -141,13 +145,16 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         var (placements, heights) = ShelfPacker.Pack(sizes, pageWidth, PageSize);
         var pages = heights.Select(h => AtlasPage.Create(pageWidth, Math.Max(4, h))).ToArray();
         var opaque = new (bool All, bool Middle)[todo.Length];
+
+        // The canvases are lent by a pool of this bake's own, let go with it.
+        var canvases = ArrayPool<float>.Create(CanvasFloats, Environment.ProcessorCount);
         Parallel.For(0, todo.Length, i =>
         {
             var sprite = todo[i];
             var place = placements[i];
             var scale = ScaleFor(sprite);
             var page = pages[place.Page].Texels.AsSpan(0, pages[place.Page].ImageBytes);
-            SpriteBaker.Bake(sprite.Drawing, scale, Padding, MaskFor, page, pageWidth, place.X, place.Y);
+            SpriteBaker.Bake(sprite.Drawing, scale, Padding, MaskFor, page, pageWidth, place.X, place.Y, canvases);
             opaque[i] = SpriteBaker.Opacity(sprite.Drawing, sprite.Border, scale, page, pageWidth, place.X + Padding, place.Y + Padding);
         });
         var rasterTime = clock.ElapsedMilliseconds;

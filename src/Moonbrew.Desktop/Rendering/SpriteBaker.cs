@@ -56,12 +56,18 @@ internal static class SpriteBaker
         return true;
     }
 
-    /// <summary>Paints the drawing with its padding at (x, y) of a page of the given width; cut at the page's edges.</summary>
-    public static void Bake(SpriteDrawing drawing, float scale, int padding, Func<TextShape, float, TextMask?>? texts, Span<byte> page, int pageWidth, int x, int y)
+    /// <summary>
+    /// Paints the drawing with its padding at (x, y) of a page of the given width; cut at the page's
+    /// edges. Its floating-point canvas is borrowed from <paramref name="canvases"/> (the shared pool
+    /// when none is given): a bake of many sprites lends its own and lets it go when done, as the
+    /// shared pool would keep the largest canvases of every thread for the whole run.
+    /// </summary>
+    public static void Bake(SpriteDrawing drawing, float scale, int padding, Func<TextShape, float, TextMask?>? texts, Span<byte> page, int pageWidth, int x, int y, ArrayPool<float>? canvases = null)
     {
         var (w, h) = Size(drawing, scale);
         var pageHeight = page.Length / 4 / pageWidth;
-        var buffer = ArrayPool<float>.Shared.Rent(w * h * 4);
+        var pool = canvases ?? ArrayPool<float>.Shared;
+        var buffer = pool.Rent(w * h * 4);
         try
         {
             var canvas = new PixelCanvas(w, h, buffer);
@@ -85,7 +91,7 @@ internal static class SpriteBaker
         }
         finally
         {
-            ArrayPool<float>.Shared.Return(buffer);
+            pool.Return(buffer);
         }
     }
 }
