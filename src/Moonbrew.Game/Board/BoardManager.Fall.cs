@@ -21,8 +21,8 @@ public sealed partial class BoardManager
 
     private const int MaxPassesInARow = 201;
 
-    // Per board and column: a straight pass found nothing to move there, and nothing has touched the
-    // column since. Straight passes move tiles only within their column (a teleport aside), so such a
+    // Per board and column: the column has no empty position, or a straight pass found nothing to move
+    // there, and nothing has touched the column since. Straight passes move tiles only within their column (a teleport aside), so such a
     // column would find nothing again and is passed over: the effects and their order stay the same.
     private readonly List<bool[]> settledColumns = new();
 
@@ -86,7 +86,22 @@ public sealed partial class BoardManager
                 settledColumns[b] = new bool[board.maxCol];
             }
 
-            Array.Clear(settledColumns[b]);
+            // A column without an empty position has nothing to fill and nothing to drop into: settled from the start.
+            var settled = settledColumns[b];
+            var cells = board.lstCell;
+            for (var c = 0; c < board.maxCol; c++)
+            {
+                settled[c] = true;
+                for (var r = 0; r < cells.Count && c < cells[r].Count; r++)
+                {
+                    if (cells[r][c].cellType == CellType.empty)
+                    {
+                        settled[c] = false;
+                        break;
+                    }
+                }
+            }
+
             foreach (var row in board.lstCell)
             {
                 foreach (var cell in row)

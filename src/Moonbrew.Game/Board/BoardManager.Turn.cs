@@ -350,6 +350,44 @@ public sealed partial class BoardManager
             return;
         }
 
+        readyChainDepth++;
+        placedInState = gameBoardState;
+        placedInFrame = Time.FrameCount;
+        try
+        {
+            RunEndOfTurnChecks();
+        }
+        finally
+        {
+            readyChainDepth--;
+        }
+    }
+
+    /// <summary>
+    /// The chain goes on after a check that found nothing to do and changed no tile, view or obstacle
+    /// (no tray complete, no countdown at zero, nothing to spread, no ghost). Inside the chain the tiles
+    /// still stand where it put them and the cat and half-bomb checks would find nothing again, so
+    /// only the checks still to come run; called on its own it is the whole chain.
+    /// </summary>
+    public void ContinueReadyChainAfterNothingFound()
+    {
+        if (readyChainDepth == 0 || gameBoardState != placedInState || Time.FrameCount != placedInFrame)
+        {
+            CheckAndChangeToReadyState();
+            return;
+        }
+
+        RunEndOfTurnChecks();
+    }
+
+    // Inside CheckAndChangeToReadyState, after its placement of the tiles and its cat and half-bomb checks,
+    // made in that state and frame (a check that starts something changes the state).
+    private int readyChainDepth;
+    private GameBoardState placedInState;
+    private long placedInFrame;
+
+    private void RunEndOfTurnChecks()
+    {
         if (!isProcessedBonusTime)
         {
             if (!hasCheckCompleteTray)

@@ -26,7 +26,7 @@ public sealed class BombCountdowns
         var list = GetListBombCountDownWillExplore();
         if (list.Count == 0)
         {
-            board.CheckAndChangeToReadyState();
+            board.ContinueReadyChainAfterNothingFound();
             return;
         }
 

@@ -26,7 +26,7 @@ public sealed class Ghosts
         var ghosts = GetListGhost();
         if (ghosts.Count == 0)
         {
-            board.CheckAndChangeToReadyState();
+            board.ContinueReadyChainAfterNothingFound();
             return;
         }
 

@@ -35,7 +35,7 @@ public sealed class SpreadingCells
             }
         }
 
-        board.CheckAndChangeToReadyState();
+        board.ContinueReadyChainAfterNothingFound();
     }
 
     /// <summary>The cell that spreading takes in this move, or none when no spreading cell can grow.</summary>

@@ -26,7 +26,7 @@ public sealed class Trays
         var cells = GetCompleteTray();
         if (cells.Count == 0)
         {
-            board.CheckAndChangeToReadyState();
+            board.ContinueReadyChainAfterNothingFound();
             return;
         }
 
