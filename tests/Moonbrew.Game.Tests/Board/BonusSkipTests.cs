@@ -24,11 +24,13 @@ public sealed class BonusSkipTests : IDisposable
         Assert.Equal(1f, skipped.TimeScaleAtPopup);
     }
 
-    [Fact]
-    public void With_reduced_motion_the_bonus_time_is_shorter_and_scores_the_same()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(10)]
+    public void With_reduced_motion_the_bonus_time_is_shorter_and_scores_the_same(int seed)
     {
-        var played = PlayToWonPopup(4, skipAfterFrames: null);
-        var reduced = PlayToWonPopup(4, skipAfterFrames: null, reducedMotion: true);
+        var played = PlayToWonPopup(seed, skipAfterFrames: null);
+        var reduced = PlayToWonPopup(seed, skipAfterFrames: null, reducedMotion: true);
 
         Assert.Equal((played.Score, played.Stars), (reduced.Score, reduced.Stars));
         Assert.True(reduced.BonusFrames * 2 < played.BonusFrames, "reduced " + reduced.BonusFrames + " frames, played " + played.BonusFrames);
