@@ -7,6 +7,8 @@ namespace Moonbrew.Bench;
 /// A quick look at random play without the benchmark runner: moves a second, microseconds and bytes a
 /// move at the one-second frame step with no paint list, and the same for listing every possible swap.
 /// Run it a few times beside another build when the machine is busy; the bytes do not depend on the load.
+/// It plays for two seconds before it measures: the first few thousand moves run code the JIT has not
+/// optimised yet and would measure the compiler, not the board.
 /// </summary>
 public static class RandomPlayReport
 {
@@ -15,9 +17,12 @@ public static class RandomPlayReport
         var game = BoardBench.Open(17, 1f);
         game.Host.PaintEnabled = false;
         var choose = Rng.Stream(17);
-        for (var i = 0; i < 300; i++)
+        var warmUp = Stopwatch.StartNew();
+        var warmMoves = 0;
+        while (warmMoves < 300 || warmUp.Elapsed.TotalSeconds < 2)
         {
             BoardBench.PlayRandomMove(game, choose);
+            warmMoves++;
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -29,7 +34,7 @@ public static class RandomPlayReport
 
         var seconds = clock.Elapsed.TotalSeconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"random play: {moves / seconds:0} moves/s, {seconds * 1e6 / moves:0.0} µs a move, {bytes / (double)moves:0} bytes a move");
+        Console.WriteLine($"random play: {moves / seconds:0} moves/s, {seconds * 1e6 / moves:0.0} µs a move, {bytes / (double)moves:0} bytes a move (after {warmMoves} moves of warm-up)");
 
         const int listings = 20_000;
         var pairs = new List<(Moonbrew.Game.Board.CellOnBoard First, Moonbrew.Game.Board.CellOnBoard Second)>();
