@@ -203,7 +203,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         var format = page.Channels == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
         fixed (byte* data = page.Texels)
         {
-            id = Rlgl.LoadTexture(data, page.Width, page.Height, format, page.Levels);
+            id = ChainUpload.Load(data, page.Width, page.Height, page.Channels, page.Levels);
         }
 
         var texture = new Texture2D { Id = id, Width = page.Width, Height = page.Height, Mipmaps = page.Levels, Format = format };
