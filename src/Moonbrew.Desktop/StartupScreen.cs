@@ -39,6 +39,7 @@ internal sealed class StartupScreen
             ended |= Raylib.WindowShouldClose() || signals.Received;
             Paint();
             StartupTimeline.FrameShown();
+            work.FirstFrameShown();
 
             // Each upload as soon as its part is ready, after a frame is on screen.
             if (fonts is null && work.FontsReady)

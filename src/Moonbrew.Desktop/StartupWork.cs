@@ -6,11 +6,12 @@ using Moonbrew.Game.Content.Audio;
 namespace Moonbrew.Desktop;
 
 /// <summary>
-/// The start-up's work that needs no graphics calls, begun on worker threads before the window
-/// opens so that it runs while the window opens and the start-up screen shows: the player data is
-/// opened and the game's content registered, the clips synthesised, the fonts' glyphs set, and
-/// the atlas loaded from the data folder's cache (or baked and stored there) with its mipmaps.
-/// The main thread only uploads what comes out of it.
+/// The start-up's work that needs no graphics calls, on worker threads while the window opens and
+/// the start-up screen shows: the player data is opened, the game's content registered and the
+/// clips synthesised from before the window opens; the fonts' glyphs are set and the atlas loaded
+/// from the data folder's cache (or baked and stored there) with its mipmaps from the start-up
+/// screen's first frame on — these two move a lot of memory, and begun earlier they hold up the
+/// opening of the window itself. The main thread only uploads what comes out of it.
 /// </summary>
 internal sealed class StartupWork
 {
@@ -20,6 +21,7 @@ internal sealed class StartupWork
     // Let go once uploaded: the texels then live on the graphics card alone.
     private Task<FontSet.Rasterised>? fonts;
     private Task<BakedAtlas>? atlas;
+    private readonly TaskCompletionSource shown = new();
     private Task stored = Task.CompletedTask;
 
     private StartupWork(DesktopOptions options)
@@ -29,14 +31,18 @@ internal sealed class StartupWork
         Atlas = new SpriteAtlas();
         var cache = Path.Combine(options.Game.DataDirectory, "cache", AtlasCache.FileName);
 
-        store = Task.Run(() => KeyValueStore.UseFolder(options.Game.DataDirectory));
-        content = Task.Run(() => StartupScene.Prepare(options.Scene));
-        clips = Task.Run(() => _ = ClipLibrary.Clips);
-        fonts = Task.Run(FontSet.Rasterise);
+        // The work (and every parallel loop inside it, which runs on the scheduler it is started on)
+        // leaves a core to the main thread, which opens the window and paints the start-up screen.
+        var workers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount - 1)).ConcurrentScheduler;
+        var run = new TaskFactory(CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskContinuationOptions.None, workers);
+        store = run.StartNew(() => KeyValueStore.UseFolder(options.Game.DataDirectory));
+        content = run.StartNew(() => StartupScene.Prepare(options.Scene));
+        clips = run.StartNew(() => _ = ClipLibrary.Clips);
+        fonts = shown.Task.ContinueWith(_ => FontSet.Rasterise(), workers);
 
-        // The stored atlas is read and unpacked while the art book is still being registered; its
+        // The stored atlas is read and unpacked while the art book may still be registering; its
         // key is compared once the art's own key is known.
-        var read = Task.Run(() =>
+        var read = shown.Task.ContinueWith(_ =>
         {
             var stored = AtlasCache.Read(cache);
             if (stored is { } s)
@@ -45,7 +51,7 @@ internal sealed class StartupWork
             }
 
             return stored;
-        });
+        }, workers);
         atlas = Task.WhenAll(content, read).ContinueWith(
             _ =>
             {
@@ -57,7 +63,7 @@ internal sealed class StartupWork
                 Parallel.ForEach(baked.Pages, page => page.MakeMipmaps());
                 return baked;
             },
-            TaskScheduler.Default);
+            workers);
     }
 
     /// <summary>The atlas, listening for sprites; <see cref="TakeAtlas"/> fills it.</summary>
@@ -74,6 +80,9 @@ internal sealed class StartupWork
     public bool Done => store.IsCompleted && content.IsCompleted && clips.IsCompleted && FontsReady && AtlasReady;
 
     public static StartupWork Begin(DesktopOptions options) => new(options);
+
+    /// <summary>The start-up screen's first frame is on screen: the fonts and the atlas begin.</summary>
+    public void FirstFrameShown() => shown.TrySetResult();
 
     /// <summary>The fonts, uploaded (main thread; waits for them; once).</summary>
     public FontSet TakeFonts()
