@@ -97,6 +97,10 @@ internal sealed class StartupWork
     {
         var baked = (atlas ?? throw new InvalidOperationException("the atlas was taken already")).GetAwaiter().GetResult();
         atlas = null;
+
+        // The graphics card's copy is about to be made beside the baked one: the bake's canvases and
+        // the synthesiser's buffers, garbage by now, are handed back first so they do not add to it.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Atlas.Add(baked);
     }
 
