@@ -135,6 +135,24 @@ public sealed partial class BoardManager
         return (any, any);
     }
 
+    // Without a teleport a straight pass does nothing below the column's lowest empty position (a tile
+    // only drops into an empty position below it), so the pass starts there; with one it starts at the bottom.
+    private int FirstRowOfPass(List<List<CellOnBoard>> cells, int c)
+    {
+        if (!fallSkipsSettledColumns)
+        {
+            return 0;
+        }
+
+        var r = 0;
+        while (r < cells.Count && c < cells[r].Count && cells[r][c].cellType != CellType.empty)
+        {
+            r++;
+        }
+
+        return r;
+    }
+
     private bool HasEmptyCell()
     {
         foreach (var board in lstBoardUI)
@@ -172,7 +190,7 @@ public sealed partial class BoardManager
 
                 var movedBefore = moved;
                 moved = false;
-                for (var r = 0; r < cells.Count && c < cells[r].Count; r++)
+                for (var r = FirstRowOfPass(cells, c); r < cells.Count && c < cells[r].Count; r++)
                 {
                     var cell = cells[r][c];
                     if (!IsFallPosition(board, cell))

@@ -92,6 +92,7 @@ public sealed partial class BoardManager
         foreach (var board in lstBoardUI)
         {
             var grid = moveGrid.Load(this, board);
+            grid.MakeEdges();
             var cells = board.lstCell;
             for (var c = 0; c < grid.Cols; c++)
             {
@@ -124,7 +125,7 @@ public sealed partial class BoardManager
 
     private static void AddGridPair(List<(CellOnBoard First, CellOnBoard Second)> pairs, MoveGrid grid, List<List<CellOnBoard>> cells, int r, int c, int r2, int c2)
     {
-        if (grid.HasMove(r, c, r2, c2))
+        if (grid.HasEdgeMove(r, c, r2, c2))
         {
             pairs.Add((cells[r][c], cells[r2][c2]));
         }

@@ -17,6 +17,10 @@ internal sealed class MoveGrid
     private CellType[] colour = new CellType[81];
     private CellType[] kind = new CellType[81];
     private byte[] flags = new byte[81];
+
+    // Per position, whether swapping it with its right neighbour / the one above makes a match (see MakeEdges).
+    private bool[] rightMove = new bool[81];
+    private bool[] upMove = new bool[81];
     private int min;
 
     public int Rows { get; private set; }
@@ -35,6 +39,8 @@ internal sealed class MoveGrid
             colour = new CellType[n];
             kind = new CellType[n];
             flags = new byte[n];
+            rightMove = new bool[n];
+            upMove = new bool[n];
         }
 
         var start = board.boardData.cellsStartLevel;
@@ -82,6 +88,39 @@ internal sealed class MoveGrid
         }
 
         return this;
+    }
+
+    /// <summary>
+    /// Answers <see cref="HasMove"/> for every pair of neighbours once: a swap makes a match or not
+    /// whichever of the two it starts from, so a listing that asks from both sides asks half as often.
+    /// </summary>
+    public void MakeEdges()
+    {
+        for (var r = 0; r < Rows; r++)
+        {
+            for (var c = 0; c < Cols; c++)
+            {
+                var i = (r * Cols) + c;
+                rightMove[i] = HasMove(r, c, r, c + 1);
+                upMove[i] = HasMove(r, c, r + 1, c);
+            }
+        }
+    }
+
+    /// <summary>As <see cref="HasMove"/> from (r, c) to (r2, c2), read from the edges made by <see cref="MakeEdges"/>.</summary>
+    public bool HasEdgeMove(int r, int c, int r2, int c2)
+    {
+        if (r2 < 0 || c2 < 0 || r2 >= Rows || c2 >= Cols)
+        {
+            return false;
+        }
+
+        if (r == r2)
+        {
+            return rightMove[(r * Cols) + Math.Min(c, c2)];
+        }
+
+        return upMove[(Math.Min(r, r2) * Cols) + c];
     }
 
     /// <summary>Would swapping (r1, c1) with its neighbour (r2, c2) make a match.</summary>
