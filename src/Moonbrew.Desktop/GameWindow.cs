@@ -83,6 +83,8 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow? Open(DesktopOptions options)
     {
+        // From the start: a signal while the start-up screen shows ends the game as on Quit too.
+        var endSignals = EndSignals.Register();
         var work = StartupWork.Begin(options);
 
         // No multisampling: on a software GL it costs more than all the painting (at 4x, clearing and
@@ -94,6 +96,7 @@ internal sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Window: raylib could not open a window");
+            endSignals.Dispose();
             return null;
         }
 
@@ -104,7 +107,6 @@ internal sealed class GameWindow : IDisposable
         // The loop paces itself (see Pace), so raylib must not wait on its own.
         Raylib.SetTargetFPS(0);
         StartupTimeline.Mark("window open");
-        var endSignals = EndSignals.Register();
         var fonts = new StartupScreen().Show(work, endSignals, out var ended);
         return new GameWindow(options, work, fonts, endSignals, ended);
     }
