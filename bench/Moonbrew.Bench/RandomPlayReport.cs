@@ -36,7 +36,9 @@ public static class RandomPlayReport
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"random play: {moves / seconds:0} moves/s, {seconds * 1e6 / moves:0.0} µs a move, {bytes / (double)moves:0} bytes a move (after {warmMoves} moves of warm-up)");
 
+        // The listing is timed on the opening board of the seed, the same board whatever the warm-up played.
         const int listings = 20_000;
+        game = BoardBench.Open(17, 1f);
         var pairs = new List<(Moonbrew.Game.Board.CellOnBoard First, Moonbrew.Game.Board.CellOnBoard Second)>();
         game.Board.GetAllCoupleCellHasMatch(pairs);
         before = GC.GetAllocatedBytesForCurrentThread();
