@@ -40,7 +40,9 @@ public sealed class HowToPlayScr : Behaviour
         }
 
         popup.Open(go.Rect!);
-        return go.GetComponent<HowToPlayScr>();
+        var scr = go.GetComponent<HowToPlayScr>();
+        scr?.ShowArrows();
+        return scr;
     }
 
     public static HowToPlayScr? OpenMeForTutorial(Transform parent, int matchLevel, Action? onCloseMe)
@@ -104,6 +106,17 @@ public sealed class HowToPlayScr : Behaviour
 
         HideAll();
         sprites[idx].SetActive(true);
+        ShowArrows();
+    }
+
+    /// <summary>
+    /// An arrow shows only where there is a page to turn to, as the records' pages of the settings do:
+    /// a one-page help has none, and no arrow is pressed for nothing at either end.
+    /// </summary>
+    public void ShowArrows()
+    {
+        btnPrev?.SceneObject.SetActive(idx > 0);
+        btnNext?.SceneObject.SetActive(idx < sprites.Count - 1);
     }
 
     public void HideAll()

@@ -39,6 +39,26 @@ public sealed class LevelPopupTests : IDisposable
         Assert.Single(help.sprites, p => p.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(new[] { HowToPlayScr.PageObstacles }, "- -")]
+    [InlineData(new[] { HowToPlayScr.PageSwap, HowToPlayScr.PageGoals }, "- >, < -")]
+    [InlineData(new[] { HowToPlayScr.PageSwap, HowToPlayScr.PageBoosters, HowToPlayScr.PageGoals }, "- >, < >, < -")]
+    public void HelpShowsAnArrowOnlyWhereThereIsAPageToTurnTo(string[] pages, string arrowsPerPage)
+    {
+        var help = HowToPlayScr.OpenMeForPages(canvas.Transform, pages, null)!;
+        host.Step();
+        var seen = new List<string>();
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var prev = help.SceneObject.Find("Box/btnPrev")!.ActiveSelf ? "<" : "-";
+            var next = help.SceneObject.Find("Box/btnNext")!.ActiveSelf ? ">" : "-";
+            seen.Add(prev + " " + next);
+            help.OnNextClick();
+        }
+
+        Assert.Equal(arrowsPerPage, string.Join(", ", seen));
+    }
+
     [Fact]
     public void HelpCloseRunsItsCallbackOnce()
     {
