@@ -204,6 +204,7 @@ internal sealed class GameWindow : IDisposable
                 var cpu = Environment.CpuUsage.TotalTime;
                 var ms = 1000.0 / reportFrames;
                 Log.Info($"Frame rate: {reportFrames / (now - reportStart):F1} fps over {now - reportStart:F1} s (target {platform.TargetFrameRate}, {reportBusy * ms:F1} ms busy: {reportGame * ms:F1} game, {reportPaint * ms:F1} paint, {(reportBusy - reportGame - reportPaint) * ms:F1} present; {(cpu - reportCpu).TotalMilliseconds / reportFrames:F1} ms processor time and {(allocated - reportAllocated) / reportFrames} bytes allocated a frame)");
+                LogMemory();
                 reportAllocated = allocated;
                 reportCpu = cpu;
                 reportStart = now;
@@ -251,6 +252,14 @@ internal sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"Memory: the start-up's scratch memory returned in {clock.ElapsedMilliseconds} ms; {Environment.WorkingSet >> 20} MB resident, {GC.GetTotalMemory(false) >> 20} MB managed");
+    }
+
+    // Beside the frame rate: what the process holds now and at most so far (the figure a memory goal is
+    // measured by), and how much of it the managed heap takes.
+    private static void LogMemory()
+    {
+        using var self = Process.GetCurrentProcess();
+        Log.Info($"Memory: {self.WorkingSet64 >> 20} MB resident (at most {self.PeakWorkingSet64 >> 20} MB so far), {GC.GetTotalMemory(false) >> 20} MB managed");
     }
 
     private double Pace(Stopwatch clock, double nextFrame)
