@@ -107,6 +107,7 @@ internal sealed class GameWindow : IDisposable
         // The loop paces itself (see Pace), so raylib must not wait on its own.
         Raylib.SetTargetFPS(0);
         StartupTimeline.Mark("window open");
+        work.WindowOpened();
         var fonts = new StartupScreen().Show(work, endSignals, out var ended);
         return new GameWindow(options, work, fonts, endSignals, ended);
     }

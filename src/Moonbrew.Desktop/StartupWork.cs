@@ -7,11 +7,12 @@ namespace Moonbrew.Desktop;
 
 /// <summary>
 /// The start-up's work that needs no graphics calls, on worker threads while the window opens and
-/// the start-up screen shows: the player data is opened, the game's content registered and the
-/// clips synthesised from before the window opens; the fonts' glyphs are set and the atlas loaded
-/// from the data folder's cache (or baked and stored there) with its mipmaps from the start-up
-/// screen's first frame on — these two move a lot of memory, and begun earlier they hold up the
-/// opening of the window itself. The main thread only uploads what comes out of it.
+/// the start-up screen shows: the player data is opened and the game's content registered from
+/// before the window opens; the clips are synthesised from when it is open, and the fonts' glyphs
+/// set and the atlas loaded from the data folder's cache (or baked and stored there) with its
+/// mipmaps from the start-up screen's first frame on — the clips take the most processor time and
+/// these two move the most memory, and begun earlier they hold up the opening of the window itself.
+/// The main thread only uploads what comes out of it.
 /// </summary>
 internal sealed class StartupWork
 {
@@ -21,6 +22,7 @@ internal sealed class StartupWork
     // Let go once uploaded: the texels then live on the graphics card alone.
     private Task<FontSet.Rasterised>? fonts;
     private Task<BakedAtlas>? atlas;
+    private readonly TaskCompletionSource opened = new();
     private readonly TaskCompletionSource shown = new();
     private Task stored = Task.CompletedTask;
 
@@ -37,7 +39,7 @@ internal sealed class StartupWork
         var run = new TaskFactory(CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskContinuationOptions.None, workers);
         store = run.StartNew(() => KeyValueStore.UseFolder(options.Game.DataDirectory));
         content = run.StartNew(() => StartupScene.Prepare(options.Scene));
-        clips = run.StartNew(() => _ = ClipLibrary.Clips);
+        clips = opened.Task.ContinueWith(_ => ClipLibrary.Clips.Count, workers);
         fonts = shown.Task.ContinueWith(_ => FontSet.Rasterise(), workers);
 
         // The stored atlas is read and unpacked while the art book may still be registering; its
@@ -81,8 +83,15 @@ internal sealed class StartupWork
 
     public static StartupWork Begin(DesktopOptions options) => new(options);
 
+    /// <summary>The window is open: the clips begin.</summary>
+    public void WindowOpened() => opened.TrySetResult();
+
     /// <summary>The start-up screen's first frame is on screen: the fonts and the atlas begin.</summary>
-    public void FirstFrameShown() => shown.TrySetResult();
+    public void FirstFrameShown()
+    {
+        opened.TrySetResult();
+        shown.TrySetResult();
+    }
 
     /// <summary>The fonts, uploaded (main thread; waits for them; once).</summary>
     public FontSet TakeFonts()
