@@ -8,10 +8,15 @@ namespace Moonbrew.Engine.Tweening;
 /// </summary>
 public sealed class Tween : IAwaitable
 {
-    private readonly Action<float> apply;
+    private readonly Action<float>? apply;
     private readonly Action? begin;
     private Action? onComplete;
     private bool begun;
+
+    // A move to a world position runs on these fields rather than on closures: tiles swap and fly all the time.
+    private readonly Transform? moving;
+    private Vector3 moveFrom;
+    private Vector3 moveTo;
 
     private Tween(SceneObject? target, float duration, Action? begin, Action<float> apply)
     {
@@ -19,6 +24,15 @@ public sealed class Tween : IAwaitable
         Duration = Math.Max(0f, duration);
         this.begin = begin;
         this.apply = apply;
+        GameHost.Current.World.Tweens.Add(this);
+    }
+
+    private Tween(Transform moving, Vector3 to, float duration)
+    {
+        Target = moving.SceneObject;
+        Duration = Math.Max(0f, duration);
+        this.moving = moving;
+        moveTo = to;
         GameHost.Current.World.Tweens.Add(this);
     }
 
@@ -83,10 +97,10 @@ public sealed class Tween : IAwaitable
         if (!begun)
         {
             begun = true;
-            begin?.Invoke();
+            Begin();
         }
 
-        apply(1f);
+        Apply(1f);
         Finish();
     }
 
@@ -113,19 +127,41 @@ public sealed class Tween : IAwaitable
         if (!begun)
         {
             begun = true;
-            begin?.Invoke();
+            Begin();
         }
 
         var share = Duration <= 0f ? 1f : Math.Clamp((Elapsed - Delay) / Duration, 0f, 1f);
         if (share >= 1f - 1e-6f)
         {
-            apply(1f);
+            Apply(1f);
             Finish();
             return false;
         }
 
-        apply(Easing.Apply(Ease, share));
+        Apply(Easing.Apply(Ease, share));
         return true;
+    }
+
+    private void Begin()
+    {
+        if (moving is not null)
+        {
+            moveFrom = moving.Position;
+            return;
+        }
+
+        begin?.Invoke();
+    }
+
+    private void Apply(float k)
+    {
+        if (moving is not null)
+        {
+            moving.Position = Vector3.Lerp(moveFrom, moveTo, k);
+            return;
+        }
+
+        apply!(k);
     }
 
     /// <summary>Exact at both ends: from + (to - from) * 1 can miss the end value by a rounding step.</summary>
@@ -147,11 +183,7 @@ public sealed class Tween : IAwaitable
     }
 
     /// <summary>Moves to a world position.</summary>
-    public static Tween Move(Transform t, Vector3 to, float duration)
-    {
-        var from = Vector3.Zero;
-        return new Tween(t.SceneObject, duration, () => from = t.Position, k => t.Position = Vector3.Lerp(from, to, k));
-    }
+    public static Tween Move(Transform t, Vector3 to, float duration) => new(t, to, duration);
 
     /// <summary>Moves to a local position.</summary>
     public static Tween MoveLocal(Transform t, Vector3 to, float duration)
