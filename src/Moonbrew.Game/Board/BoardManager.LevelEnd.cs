@@ -217,7 +217,7 @@ public sealed partial class BoardManager
         {
             if (hasWatchVideoWhenLose)
             {
-                video.SetActive(false);
+                Content.Popups.LevelPopupTemplates.OutOfMoveWithoutVideo(go);
             }
             else
             {

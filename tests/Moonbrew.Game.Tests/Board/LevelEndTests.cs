@@ -38,6 +38,18 @@ public sealed class LevelEndTests
         return d;
     }
 
+    /// <summary>How far a button's lower edge stands above the lower edge of its box.</summary>
+    private static float BottomMargin(PopupScr popup, string button)
+    {
+        var box = popup.SceneObject.Find("Box")!.Rect!;
+        var b = popup.SceneObject.Find(button)!.Rect!;
+        return b.AnchoredPosition.Y - (b.SizeDelta.Y / 2f) + (box.SizeDelta.Y / 2f);
+    }
+
+    /// <summary>How far a child's centre stands below the upper edge of its box.</summary>
+    private static float TopMargin(PopupScr popup, string child) =>
+        (popup.SceneObject.Find("Box")!.Rect!.SizeDelta.Y / 2f) - popup.SceneObject.Find(child)!.Transform.LocalPosition.Y;
+
     private static void Press(BoardDriver d, PopupScr popup, string button)
     {
         popup.SceneObject.Find<Button>(button)!.Click();
@@ -76,7 +88,10 @@ public sealed class LevelEndTests
     {
         using var ads = new FakeAds(videoReady: true);
         var d = RunOutOfMoves(gold: 80);
-        Press(d, Offer(d)!, "Box/btnWatchVideo");
+        var first = Offer(d)!;
+        var margin = BottomMargin(first, "Box/btnWatchVideo");
+        var ribbon = TopMargin(first, "Box/BgTitle");
+        Press(d, first, "Box/btnWatchVideo");
         Assert.Equal(1, ads.VideosShown);
 
         // Nothing opens until the reward comes; then the gold and its effect, then the offer again.
@@ -92,6 +107,10 @@ public sealed class LevelEndTests
         Assert.True(d.Game.Host.RunUntil(() => Offer(d) is not null, 600), "the offer did not come back after the reward");
         var again = Offer(d)!;
         Assert.False(again.SceneObject.Find("Box/btnWatchVideo")!.ActiveSelf);
+
+        // The box closes up by the video's row: the buy button stands as far from its bottom as the video button did.
+        Assert.Equal(margin, BottomMargin(again, "Box/btnBuyMove"), 3f);
+        Assert.Equal(ribbon, TopMargin(again, "Box/BgTitle"), 3f);
 
         d.Game.Host.StepFrames(20);
         Press(d, again, "Box/btnBuyMove");
