@@ -303,6 +303,490 @@ SHAPES = {
         "##-----##",
         "#########",
     ],
+    "igloo": [
+        "---------",
+        "---###---",
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "###---###",
+        "###---###",
+    ],
+    "snowman": [
+        "---###---",
+        "--#####--",
+        "---###---",
+        "-#######-",
+        "-#######-",
+        "--#####--",
+        "#########",
+        "#########",
+        "-#######-",
+    ],
+    "snowflake": [
+        "--#####--",
+        "----#----",
+        "#---#---#",
+        "#-#####-#",
+        "#########",
+        "#-#####-#",
+        "#---#---#",
+        "----#----",
+        "--#####--",
+    ],
+    "gem": [
+        "---------",
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+        "---###---",
+        "----#----",
+    ],
+    "icicles": [
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "##-###-##",
+        "##-###-##",
+        "#---#---#",
+        "#---#---#",
+        "----#----",
+    ],
+    "mitten": [
+        "-#####---",
+        "#######--",
+        "#######-#",
+        "#######-#",
+        "#########",
+        "########-",
+        "#######--",
+        "-######--",
+        "-######--",
+    ],
+    "padlock": [
+        "-#######-",
+        "###---###",
+        "###---###",
+        "###---###",
+        "#########",
+        "#########",
+        "####-####",
+        "####-####",
+        "#########",
+    ],
+    "bomb": [
+        "----###--",
+        "----#----",
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+    ],
+    "shield": [
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "-#######-",
+        "-#######-",
+        "--#####--",
+        "---###---",
+        "----#----",
+    ],
+    "rocket": [
+        "----#----",
+        "---###---",
+        "---###---",
+        "--#####--",
+        "--##-##--",
+        "--#####--",
+        "-#######-",
+        "#########",
+        "###-#-###",
+    ],
+    "ghost": [
+        "--#####--",
+        "-#######-",
+        "##-###-##",
+        "##-###-##",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "#-#-#-#-#",
+    ],
+    "pumpkin": [
+        "---##----",
+        "-#######-",
+        "#########",
+        "##-###-##",
+        "#########",
+        "##-#-#-##",
+        "#########",
+        "-#######-",
+        "--#####--",
+    ],
+    "tombstone": [
+        "----#----",
+        "---###---",
+        "----#----",
+        "--#####--",
+        "-#######-",
+        "-#######-",
+        "-#######-",
+        "-#######-",
+        "#########",
+    ],
+    "bat": [
+        "---#-#---",
+        "#--###--#",
+        "##-###-##",
+        "#########",
+        "#########",
+        "#########",
+        "-###-###-",
+        "-##---##-",
+        "---------",
+    ],
+    "candle": [
+        "----#----",
+        "---###---",
+        "----#----",
+        "--#####--",
+        "--#####--",
+        "--#####--",
+        "--#####--",
+        "-#######-",
+        "#########",
+    ],
+    "skull": [
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#--###--#",
+        "#--###--#",
+        "#########",
+        "-#######-",
+        "--#####--",
+        "--#-#-#--",
+    ],
+    "cupcake": [
+        "----#----",
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "-#######-",
+        "-#######-",
+        "--#####--",
+        "--#####--",
+    ],
+    "teacup": [
+        "---------",
+        "#######--",
+        "#########",
+        "#######-#",
+        "#######-#",
+        "#########",
+        "-#####---",
+        "#########",
+        "-#######-",
+    ],
+    "oven": [
+        "##-#-#-##",
+        "#########",
+        "#########",
+        "###---###",
+        "###---###",
+        "###---###",
+        "#########",
+        "#########",
+        "#-------#",
+    ],
+    "tiers": [
+        "---###---",
+        "---###---",
+        "--#####--",
+        "--#####--",
+        "-#######-",
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+    ],
+    "icecream": [
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+        "--#####--",
+        "---###---",
+        "----#----",
+    ],
+    "gingerbread": [
+        "---###---",
+        "---###---",
+        "#########",
+        "#########",
+        "--#####--",
+        "--#####--",
+        "--##-##--",
+        "-###-###-",
+        "###---###",
+    ],
+    "factory": [
+        "-#-------",
+        "-#-------",
+        "-#--#--#-",
+        "-##-##-##",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+    ],
+    "robot": [
+        "----#----",
+        "--#####--",
+        "--#-#-#--",
+        "--#####--",
+        "#########",
+        "#-#####-#",
+        "#-#####-#",
+        "--##-##--",
+        "--##-##--",
+    ],
+    "bolt": [
+        "----####-",
+        "---####--",
+        "--####---",
+        "-#######-",
+        "---####--",
+        "--####---",
+        "-####----",
+        "-###-----",
+        "-##------",
+    ],
+    "ladder": [
+        "###---###",
+        "#########",
+        "###---###",
+        "###---###",
+        "#########",
+        "###---###",
+        "###---###",
+        "#########",
+        "###---###",
+    ],
+    "mountain": [
+        "------#--",
+        "--#--###-",
+        "-###-####",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+    ],
+    "hat": [
+        "-----##--",
+        "----###--",
+        "----###--",
+        "---####--",
+        "---#####-",
+        "--######-",
+        "--######-",
+        "#########",
+        "#########",
+    ],
+    "crown": [
+        "---------",
+        "#---#---#",
+        "##-###-##",
+        "#########",
+        "#########",
+        "#########",
+        "-#######-",
+        "-#######-",
+        "#########",
+    ],
+    "crystals": [
+        "----#----",
+        "---###---",
+        "#--###--#",
+        "##-###-##",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+        "---------",
+    ],
+    "penguin": [
+        "---###---",
+        "--#####--",
+        "--#-#-#--",
+        "-#######-",
+        "-#######-",
+        "#########",
+        "#########",
+        "-#######-",
+        "-##---##-",
+    ],
+    "chest": [
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+        "###---###",
+        "####-####",
+        "####-####",
+        "#########",
+        "#########",
+    ],
+    "gate": [
+        "#########",
+        "#-#-#-#-#",
+        "#-#-#-#-#",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+    ],
+    "lantern": [
+        "---###---",
+        "---###---",
+        "--#####--",
+        "-#######-",
+        "-#-###-#-",
+        "-#-###-#-",
+        "-#######-",
+        "--#####--",
+        "---###---",
+    ],
+    "spookytree": [
+        "--#-#-#--",
+        "###-#-###",
+        "-#######-",
+        "---###---",
+        "---###---",
+        "---###---",
+        "--#####--",
+        "-#######-",
+        "#########",
+    ],
+    "castle": [
+        "#-#---#-#",
+        "###---###",
+        "###---###",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "###---###",
+        "###---###",
+    ],
+    "lollipop": [
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+        "----#----",
+        "----#----",
+    ],
+    "jar": [
+        "--#####--",
+        "---###---",
+        "-#######-",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "-#######-",
+    ],
+    "slice": [
+        "#--------",
+        "###------",
+        "#####----",
+        "#######--",
+        "#########",
+        "#########",
+        "#########",
+        "#########",
+        "---------",
+    ],
+    "pie": [
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "###-#-###",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+    ],
+    "lightbulb": [
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "-#######-",
+        "--#####--",
+        "---###---",
+        "--#####--",
+        "---###---",
+    ],
+    "gear": [
+        "---###---",
+        "-#######-",
+        "-#######-",
+        "###---###",
+        "###---###",
+        "###---###",
+        "-#######-",
+        "-#######-",
+        "---###---",
+    ],
+    "magnet": [
+        "###---###",
+        "###---###",
+        "###---###",
+        "###---###",
+        "###---###",
+        "####-####",
+        "#########",
+        "-#######-",
+        "--#####--",
+    ],
+    "broom": [
+        "----#----",
+        "----#----",
+        "----#----",
+        "---###---",
+        "--#####--",
+        "-#######-",
+        "#########",
+        "#########",
+        "#-#-#-#-#",
+    ],
 }
 
 CENTER = 4
@@ -357,6 +841,8 @@ def pat(name, *args):
         return ("top", args[0])
     if name == "bottom":
         return ("bottom", args[0])
+    if name == "floor":  # the lowest cell of every column but the given ones
+        return ("floor", args)
     raise ValueError(name)
 
 
@@ -365,6 +851,11 @@ def resolve(p, used):
         edge = {(r, c) for r, c in used
                 if any((r + dr, c + dc) not in used for dr, dc in ((1, 0), (-1, 0), (0, 1), (0, -1)))}
         return edge if p == "edge" else used - edge
+    if isinstance(p, tuple) and p[0] == "floor":
+        low = {}
+        for r, c in used:
+            low[c] = max(r, low.get(c, r))
+        return {(r, c) for c, r in low.items() if c not in p[1]}
     if isinstance(p, tuple):
         kind, n = p
         rows = sorted({r for r, _ in used})
@@ -559,46 +1050,46 @@ STAR_SCORES = {
     58: (1150, 2800, 4150),
     59: (2750, 6800, 10000),
     60: (2000, 4950, 7250),
-    61: (3150, 7850, 11550),
+    61: (1800, 4500, 6600),
     62: (1950, 4850, 7100),
-    63: (3200, 7950, 11700),
+    63: (1100, 2800, 4100),
     64: (2900, 7200, 10600),
     65: (1550, 3850, 5650),
     66: (1500, 3750, 5500),
-    67: (3250, 8150, 11950),
+    67: (1800, 4550, 6700),
     68: (3400, 8450, 12400),
-    69: (3400, 8550, 12550),
-    70: (3800, 9450, 13900),
+    69: (1500, 3800, 5600),
+    70: (2500, 6200, 9100),
     71: (1650, 4100, 6000),
     72: (1400, 3450, 5100),
     73: (1350, 3400, 4950),
     74: (1650, 4150, 6050),
     75: (2400, 6050, 8850),
-    76: (3550, 8950, 13100),
+    76: (2350, 5850, 8600),
     77: (1950, 4900, 7200),
-    78: (3600, 9050, 13250),
-    79: (3600, 9050, 13300),
+    78: (2700, 6750, 9900),
+    79: (2000, 4950, 7300),
     80: (4400, 11050, 16250),
-    81: (3450, 8650, 12700),
+    81: (1250, 3100, 4500),
     82: (2000, 5050, 7400),
-    83: (1950, 4850, 7100),
+    83: (1600, 4000, 5900),
     84: (1950, 4900, 7150),
     85: (1800, 4450, 6550),
-    86: (1900, 4700, 6900),
+    86: (1300, 3200, 4700),
     87: (1500, 3700, 5450),
-    88: (3400, 8450, 12400),
+    88: (1900, 4750, 6950),
     89: (2550, 6350, 9300),
     90: (3850, 9650, 14150),
     91: (1750, 4450, 6500),
     92: (1400, 3450, 5100),
     93: (3750, 9400, 13750),
-    94: (2100, 5300, 7750),
-    95: (3100, 7800, 11450),
+    94: (1400, 3500, 5150),
+    95: (1350, 3350, 4900),
     96: (2900, 7300, 10700),
     97: (2500, 6250, 9150),
-    98: (3500, 8700, 12800),
+    98: (2150, 5350, 7800),
     99: (1450, 3650, 5350),
-    100: (3550, 8900, 13050),
+    100: (3050, 7600, 11150),
     101: (1600, 3950, 5800),
     102: (1650, 4150, 6100),
     103: (1450, 3700, 5400),
@@ -619,74 +1110,74 @@ STAR_SCORES = {
     118: (2200, 5500, 8050),
     119: (1850, 4600, 6750),
     120: (3300, 8200, 12000),
-    121: (3400, 8550, 12550),
+    121: (1250, 3150, 4600),
     122: (2400, 6000, 8800),
     123: (700, 1700, 2500),
-    124: (3350, 8400, 12300),
-    125: (2700, 6800, 10000),
+    124: (1600, 4000, 5850),
+    125: (1450, 3600, 5300),
     126: (2550, 6350, 9300),
-    127: (1450, 3650, 5300),
-    128: (1700, 4300, 6350),
+    127: (850, 2100, 3100),
+    128: (750, 1950, 2850),
     129: (2350, 5900, 8650),
     130: (2150, 5400, 7900),
     131: (1550, 3850, 5650),
     132: (1450, 3600, 5250),
-    133: (1850, 4600, 6700),
+    133: (1150, 2850, 4150),
     134: (1250, 3050, 4500),
-    135: (3750, 9350, 13750),
+    135: (1400, 3450, 5100),
     136: (1200, 3050, 4450),
-    137: (3250, 8050, 11850),
+    137: (1000, 2550, 3750),
     138: (1700, 4250, 6250),
     139: (2350, 5950, 8700),
     140: (1400, 3450, 5050),
     141: (2200, 5450, 8000),
     142: (1800, 4450, 6550),
-    143: (3300, 8200, 12050),
+    143: (1900, 4700, 6900),
     144: (3200, 8000, 11750),
     145: (1800, 4500, 6600),
-    146: (3250, 8100, 11850),
-    147: (3450, 8600, 12600),
-    148: (4150, 10350, 15150),
+    146: (2250, 5600, 8200),
+    147: (1800, 4550, 6700),
+    148: (3150, 7850, 11500),
     149: (2000, 5050, 7400),
-    150: (3750, 9450, 13850),
+    150: (2900, 7200, 10600),
     151: (2050, 5150, 7550),
-    152: (3750, 9400, 13750),
+    152: (2000, 4950, 7250),
     153: (1200, 3000, 4400),
-    154: (4200, 10500, 15400),
+    154: (1200, 3050, 4500),
     155: (3350, 8400, 12350),
-    156: (3850, 9600, 14100),
+    156: (2100, 5250, 7700),
     157: (2250, 5700, 8350),
-    158: (3400, 8500, 12450),
+    158: (1500, 3750, 5550),
     159: (2500, 6200, 9100),
     160: (3850, 9650, 14150),
-    161: (3350, 8350, 12250),
+    161: (1300, 3200, 4700),
     162: (2400, 6000, 8750),
-    163: (3150, 7900, 11550),
+    163: (1450, 3650, 5350),
     164: (3000, 7450, 10900),
-    165: (2950, 7400, 10900),
-    166: (3450, 8550, 12550),
+    165: (1050, 2600, 3850),
+    166: (1600, 4050, 5950),
     167: (1450, 3650, 5350),
     168: (2950, 7300, 10750),
-    169: (1600, 3950, 5800),
-    170: (3300, 8250, 12100),
+    169: (1000, 2450, 3600),
+    170: (1500, 3750, 5500),
     171: (1600, 4000, 5850),
     172: (2550, 6450, 9450),
-    173: (3400, 8500, 12450),
-    174: (2850, 7150, 10450),
-    175: (3550, 8900, 13050),
-    176: (3600, 9000, 13200),
-    177: (3550, 8900, 13100),
+    173: (1750, 4350, 6400),
+    174: (900, 2250, 3300),
+    175: (2100, 5300, 7800),
+    176: (1400, 3450, 5100),
+    177: (850, 2200, 3200),
     178: (2500, 6200, 9100),
-    179: (3750, 9350, 13700),
+    179: (1950, 4900, 7150),
     180: (3250, 8100, 11900),
-    181: (4250, 10600, 15500),
+    181: (1500, 3700, 5400),
     182: (2350, 5800, 8550),
-    183: (4000, 10000, 14700),
-    184: (3900, 9750, 14300),
+    183: (3050, 7600, 11100),
+    184: (1750, 4400, 6500),
     185: (1300, 3250, 4800),
     186: (2650, 6700, 9800),
-    187: (4500, 11300, 16550),
-    188: (4700, 11700, 17150),
+    187: (2350, 5900, 8600),
+    188: (1600, 3950, 5800),
     189: (1650, 4100, 6000),
     190: (3050, 7650, 11200),
     191: (3750, 9300, 13650),
@@ -695,7 +1186,7 @@ STAR_SCORES = {
     194: (1600, 4050, 5950),
     195: (1300, 3250, 4750),
     196: (1750, 4350, 6400),
-    197: (4800, 11950, 17550),
+    197: (2950, 7400, 10850),
     198: (1950, 4950, 7250),
     199: (2900, 7300, 10700),
     200: (2450, 6100, 8950),
@@ -735,27 +1226,27 @@ TUNING = {
     60: (35, 1.0),
     61: (15, 2.69),
     62: (17, 3.92),
-    63: (17, 4.0),
+    63: (18, 4.0),
     64: (17, 1.1),
     65: (15, 0.92),
     66: (16, 1.51),
     67: (16, 3.69),
     68: (20, 1.44),
-    69: (18, 3.59),
-    70: (16, 1.23),
+    69: (15, 3.59),
+    70: (19, 1.23),
     71: (15, 1.54),
     72: (17, 1.71),
     73: (18, 1.0),
     74: (18, 1.67),
     75: (17, 3.27),
-    76: (16, 2.03),
+    76: (15, 2.03),
     77: (16, 4.0),
     78: (15, 4.0),
-    79: (20, 3.05),
+    79: (21, 1.64),
     80: (38, 1.0),
-    81: (15, 1.67),
+    81: (16, 1.67),
     82: (17, 3.73),
-    83: (20, 2.3),
+    83: (20, 1.84),
     84: (20, 1.95),
     85: (20, 1.87),
     86: (15, 4.0),
@@ -766,13 +1257,13 @@ TUNING = {
     91: (17, 1.71),
     92: (15, 1.0),
     93: (18, 2.2),
-    94: (20, 1.86),
-    95: (16, 2.39),
+    94: (20, 1.28),
+    95: (15, 2.39),
     96: (21, 1.0),
     97: (20, 4.0),
-    98: (18, 4.2),
+    98: (18, 2.49),
     99: (16, 1.33),
-    100: (24, 1.4),
+    100: (24, 0.84),
     101: (20, 1.77),
     102: (15, 1.01),
     103: (20, 1.0),
@@ -793,13 +1284,13 @@ TUNING = {
     118: (25, 1.27),
     119: (20, 4.0),
     120: (37, 1.0),
-    121: (18, 3.76),
+    121: (15, 1.75),
     122: (17, 4.0),
     123: (15, 4.0),
-    124: (15, 6.26),
-    125: (15, 2.06),
+    124: (15, 3.71),
+    125: (16, 2.06),
     126: (18, 4.0),
-    127: (15, 0.7),
+    127: (16, 0.35),
     128: (15, 4.0),
     129: (20, 4.0),
     130: (20, 3.3),
@@ -809,7 +1300,7 @@ TUNING = {
     134: (15, 4.0),
     135: (15, 4.0),
     136: (18, 4.0),
-    137: (20, 1.25),
+    137: (15, 0.45),
     138: (20, 4.0),
     139: (20, 1.99),
     140: (16, 1.0),
@@ -824,43 +1315,43 @@ TUNING = {
     149: (15, 4.0),
     150: (15, 1.58),
     151: (20, 2.67),
-    152: (18, 4.0),
+    152: (18, 2.04),
     153: (15, 1.75),
-    154: (20, 2.2),
+    154: (15, 1.0),
     155: (17, 4.0),
     156: (18, 4.0),
     157: (17, 0.82),
     158: (15, 4.0),
     159: (15, 2.17),
     160: (15, 1.0),
-    161: (20, 1.39),
+    161: (15, 0.68),
     162: (27, 1.0),
-    163: (17, 1.29),
+    163: (17, 0.43),
     164: (20, 1.03),
-    165: (15, 4.0),
-    166: (20, 1.1),
+    165: (16, 4.0),
+    166: (15, 0.53),
     167: (20, 4.0),
     168: (24, 1.24),
     169: (16, 4.0),
-    170: (16, 1.23),
+    170: (16, 0.44),
     171: (18, 1.04),
     172: (20, 4.0),
-    173: (18, 1.0),
-    174: (20, 1.03),
+    173: (18, 0.64),
+    174: (18, 0.31),
     175: (15, 4.0),
-    176: (21, 1.0),
+    176: (21, 0.8),
     177: (15, 4.0),
     178: (26, 1.0),
-    179: (20, 1.14),
+    179: (23, 1.14),
     180: (23, 1.0),
-    181: (15, 4.87),
+    181: (16, 1.95),
     182: (17, 4.0),
-    183: (15, 6.26),
-    184: (18, 2.14),
+    183: (15, 4.32),
+    184: (15, 1.0),
     185: (24, 2.07),
     186: (15, 4.0),
-    187: (15, 4.0),
-    188: (15, 4.0),
+    187: (16, 4.0),
+    188: (17, 4.0),
     189: (15, 2.24),
     190: (33, 1.0),
     191: (20, 4.0),
@@ -878,8 +1369,8 @@ TUNING = {
 
 # Per level whose goals are all its own cells: a colour count asked on top, so that it uses its moves.
 EXTRA_COLOUR = {
-    148: 20,
-    127: 30,
+    148: 19,
+    127: 15,
     92: 19,
     102: 11,
     42: 4,
@@ -887,26 +1378,26 @@ EXTRA_COLOUR = {
     47: 6,
     49: 37,
     56: 41,
-    61: 48,
+    61: 26,
     62: 28,
-    63: 46,
+    63: 16,
     64: 6,
-    67: 49,
-    69: 45,
-    70: 8,
+    67: 27,
+    69: 12,
+    70: 6,
     73: 12,
     75: 37,
-    76: 49,
+    76: 12,
     77: 31,
-    78: 55,
-    81: 59,
+    78: 46,
+    81: 20,
     82: 31,
     84: 31,
-    86: 33,
+    86: 22,
     87: 32,
-    88: 69,
+    88: 40,
     89: 47,
-    95: 48,
+    95: 13,
     97: 35,
     106: 34,
     107: 28,
@@ -918,43 +1409,45 @@ EXTRA_COLOUR = {
     119: 33,
     122: 41,
     123: 20,
-    125: 37,
+    125: 10,
     126: 50,
-    128: 30,
+    128: 13,
     129: 42,
-    133: 26,
+    133: 17,
     134: 16,
-    135: 79,
+    135: 50,
     136: 34,
     138: 40,
     139: 10,
     141: 32,
-    143: 66,
+    143: 36,
     144: 60,
-    146: 54,
-    147: 60,
+    146: 23,
+    147: 28,
     149: 37,
     150: 8,
     155: 60,
-    156: 60,
-    158: 73,
+    156: 33,
+    158: 38,
     159: 54,
     160: 32,
-    165: 50,
+    165: 22,
     167: 29,
-    169: 29,
+    169: 18,
     172: 41,
-    175: 61,
-    177: 73,
+    175: 34,
+    177: 22,
     179: 6,
     182: 43,
     186: 50,
-    187: 92,
-    188: 103,
+    187: 37,
+    188: 32,
     193: 43,
     196: 26,
-    197: 109,
+    197: 69,
     198: 33,
+    154: 25,
+    184: 32,
 }
 
 
@@ -1016,11 +1509,11 @@ def define():
 
     # Region 4 (61-80): frozen ground -- thick ice over tiles above thick ice under them, two
     # layers on one cell.
-    L(61, "frozen ground: a band of cells with ice both over and under the tile.", "full", 26) \
+    L(61, "frozen ground: an igloo of ice blocks with a band of cells iced both over and under the tile.", "igloo", 26) \
         .put(pat("rows", 4), "o").put(pat("rows", 4), "i").goal("frost").goal("ice")
     L(62, "a frozen heart: ice over and under in its middle.", "heart", 26) \
         .put(pat("center", 1), "o").put(pat("center", 2), "i").goal("frost").goal("ice")
-    L(63, "a snowflake of double ice over tiles.", "full", 25) \
+    L(63, "a snowflake of double ice over tiles.", "snowflake", 25) \
         .put(pat("x", 2, 6), "O").put(pat("only", 4, 1, 4, 7, 1, 4, 7, 4), "o").goal("frost")
     L(64, "a frozen house: thick ice under its rooms, rocks for chimneys.", "house", 26) \
         .put(pat("box", 5, 8, 2, 6), "I").put(pat("only", 3, 2, 3, 6), "R").goal("ice").goal("rock")
@@ -1029,14 +1522,14 @@ def define():
         .goal("ice").goal("heart", 5)
     L(66, "a tree hung with frozen baubles.", "tree", 26) \
         .put(pat("only", 2, 3, 2, 5, 3, 2, 3, 6, 5, 3, 5, 5, 6, 1, 6, 7), "O").goal("frost").goal(2, 16)
-    L(67, "ice over tiles on a chequered floor.", "full", 24) \
+    L(67, "a cut gem: ice over tiles on its chequered facets.", "gem", 24) \
         .put(pat("checker", 3, 5), "o").put(pat("checker", 2, 6), "i").goal("frost").goal("ice")
     L(68, "a frozen pond with a cat to bring across it.", "fullmoon", 28) \
         .put(pat("center", 2), "i").put(pat("only", 1, 4), "W").put(pat("bottom", 1), "@") \
         .goal("catW", 2).goal("ice")
-    L(69, "bottles frozen in a frame of ice.", "cut", 25) \
-        .put(pat("only", 3, 2, 3, 6, 5, 2, 5, 6), "B3").put(pat("ring", 2), "o").goal("ball").goal("frost")
-    L(70, "the frost wall: rows of double ice over tiles, thick ice under.", "full", 26) \
+    L(69, "bottles frozen among the crystals of a cave, in a frame of ice.", "crystals", 25) \
+        .put(pat("only", 4, 2, 4, 6, 6, 2, 6, 6), "B3").put(pat("ring", 2), "o").goal("ball").goal("frost")
+    L(70, "the frost wall: icicles hang from rows of double ice over tiles, thick ice under.", "icicles", 26) \
         .put(pat("rows", 3, 5), "O").put(pat("rows", 4), "I").goal("frost").goal("ice")
     L(71, "a mushroom to thaw out: one colour to collect.", "mushroom", 24) \
         .put(pat("rows", 2), "i").goal("ice").goal(1, 18)
@@ -1049,13 +1542,13 @@ def define():
         .put(pat("box", 3, 5, 3, 5), "O").goal("frost").goal(5, 16)
     L(75, "a frozen pot of flowers.", "cauldron", 26) \
         .put(pat("only", 3, 2, 3, 6, 5, 4), "F3").put(pat("rows", 4), "i").goal("flower").goal("ice")
-    L(76, "slime creeps over frozen ground.", "full", 26) \
-        .put(pat("at", 0, 2, 1, 4), "S").put(pat("rows", 6, 7), "i").goal("slime").goal("ice")
+    L(76, "slime creeps over a snowman standing on frozen ground.", "snowman", 26) \
+        .put(pat("only", 0, 4, 3, 1, 3, 7), "S").put(pat("rows", 6, 7), "i").goal("slime").goal("ice")
     L(77, "butterflies thaw a bow-tie of ice over tiles.", "bowtie", 22) \
         .put(pat("only", 4, 0, 4, 8), "f1").put(pat("ring", 1, 2), "o").goal("frost")
-    L(78, "a tray on a frozen square.", "full", 24) \
+    L(78, "a tray in a frozen mitten.", "mitten", 24) \
         .tray(3, 3).put(pat("rows", 1, 7), "i").goal("tray").goal("ice")
-    L(79, "question marks on frozen ground.", "cut", 24) \
+    L(79, "question marks on a penguin's frozen coat.", "penguin", 24) \
         .put(pat("only", 2, 2, 2, 6, 6, 2, 6, 6, 4, 4), "?5").put(pat("rows", 3, 5), "o").goal("frost").goal(5, 20)
     L(80, "boss of the frozen ground: an iced cauldron with double ice, thick ice, hearts and rocks.", "cauldron", 32, 6) \
         .put(pat("rows", 2, 3), "O").put(pat("rows", 4, 5), "I").put(pat("only", 6, 2, 6, 6), "R") \
@@ -1063,13 +1556,13 @@ def define():
 
     # Region 5 (81-100): frozen boosters -- rockets and bombs standing on the board, locked under
     # ice or chains until a match beside them frees them.
-    L(81, "frozen rockets: free a rocket from its ice and it sweeps the row.", "full", 24) \
-        .put(pat("only", 4, 1, 4, 7), "h").put(pat("only", 4, 1, 4, 7), "o").put(pat("rows", 2, 6), "i") \
+    L(81, "frozen rockets: free a rocket from its ice and it sweeps the row.", "rocket", 24) \
+        .put(pat("only", 6, 1, 6, 7), "h").put(pat("only", 6, 1, 6, 7), "o").put(pat("rows", 3, 5), "i") \
         .goal("ice").goal("frost")
     L(82, "a heart with bombs locked in chains at its lobes.", "heart", 25) \
         .put(pat("only", 2, 2, 2, 6), "*").put(pat("only", 2, 2, 2, 6), "<").put(pat("rows", 5, 6), "i") \
         .goal("ice").goal("chainL")
-    L(83, "frozen column rockets over rocks.", "cut", 24, 6) \
+    L(83, "a shield of frozen column rockets over rocks.", "shield", 24, 6) \
         .put(pat("only", 1, 2, 1, 6), "v").put(pat("only", 1, 2, 1, 6), "O").put(pat("only", 6, 2, 6, 6, 7, 4), "R") \
         .goal("rock").goal(4, 18)
     L(84, "a rubik asleep in the middle of a frozen diamond.", "diamond", 24) \
@@ -1077,13 +1570,13 @@ def define():
     L(85, "a house with rockets in its windows and hearts in the attic.", "house", 26) \
         .put(pat("only", 6, 2, 6, 6), "h").put(pat("only", 6, 2, 6, 6), "o").put(pat("only", 2, 4), "HH") \
         .goal("heart", 4).goal("frost").goal(3, 16)
-    L(86, "bombs frozen in thick ice beside flower pots.", "full", 25, 6) \
+    L(86, "a bomb of bombs frozen in thick ice beside flower pots.", "bomb", 25, 6) \
         .put(pat("only", 3, 2, 3, 6), "*").put(pat("only", 3, 2, 3, 6), "O").put(pat("only", 5, 3, 5, 5, 6, 4), "F2") \
         .goal("flower").goal("frost")
     L(87, "a star of crosses, each under ice.", "star", 25) \
         .put(pat("only", 2, 1, 2, 7, 4, 4), "X").put(pat("only", 2, 1, 2, 7, 4, 4), "o").put(pat("rows", 3), "i") \
         .goal("ice").goal("frost")
-    L(88, "a tray between two chained rockets.", "cut", 22) \
+    L(88, "a crown: a tray between two chained rockets.", "crown", 22) \
         .tray(3, 3).put(pat("only", 4, 1, 4, 7), "h").put(pat("only", 4, 1, 4, 7), ">").goal("tray").goal("chainR")
     L(89, "bottles in a bottle, with a bomb locked in its neck.", "bottle", 24) \
         .put(pat("only", 5, 2, 5, 6, 7, 4), "B3").put(pat("only", 1, 4), "*").put(pat("only", 1, 4), "o") \
@@ -1098,11 +1591,11 @@ def define():
     L(93, "cats pass between locked rockets.", "full", 28) \
         .put(pat("only", 0, 2, 0, 6), "C").put(pat("only", 4, 2, 4, 6), "v").put(pat("only", 4, 2, 4, 6), "<") \
         .put(pat("bottom", 1), "@").goal("catB", 2).goal("chainL")
-    L(94, "question marks and frozen bombs on a chequered floor.", "full", 24, 6) \
+    L(94, "question marks and a frozen bomb on a chequered bomb.", "bomb", 24, 6) \
         .put(pat("only", 2, 2, 2, 6, 6, 2, 6, 6), "?4").put(pat("only", 4, 4), "*").put(pat("checker", 3, 5), "o") \
         .goal("frost").goal(4, 22)
-    L(95, "slime creeps towards frozen rockets.", "cut", 26) \
-        .put(pat("at", 1, 3, 2, 4), "S").put(pat("only", 5, 1, 5, 7), "h").put(pat("only", 5, 1, 5, 7), "o") \
+    L(95, "slime creeps down a rocket towards its frozen rockets.", "rocket", 26) \
+        .put(pat("only", 1, 3, 1, 5, 2, 4), "S").put(pat("only", 6, 1, 6, 7), "h").put(pat("only", 6, 1, 6, 7), "o") \
         .put(pat("rows", 7), "i").goal("slime").goal("ice")
     L(96, "a cauldron with a chained rubik stirring it.", "cauldron", 24) \
         .put(pat("only", 4, 4), "r").put(pat("only", 4, 4), "{").put(pat("at", 3, 2, 5, 2), "I").goal("ice").goal(6, 12) \
@@ -1110,13 +1603,13 @@ def define():
     L(97, "butterflies free the frozen crosses.", "bowtie", 22) \
         .put(pat("only", 0, 0, 0, 8), "f2").put(pat("only", 4, 2, 4, 6), "X").put(pat("rows", 3, 4, 5), "o") \
         .goal("frost")
-    L(98, "countdowns guard the frozen rockets.", "full", 24) \
+    L(98, "countdowns guard the frozen rocket in a shield.", "shield", 24) \
         .put(pat("only", 2, 2), "!1d14").put(pat("only", 2, 6), "!5d14").put(pat("only", 5, 4), "h") \
         .put(pat("only", 5, 4), "O").put(pat("rows", 6), "i").goal("ice").goal(5, 16)
     L(99, "ghosts climb past locked bombs.", "full", 26, 6) \
         .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 1, 4, 7), "*").put(pat("only", 4, 1, 4, 7), "o") \
         .put(pat("only", 3, 2, 3, 6), "R").goal("rock").goal(3, 22)
-    L(100, "boss of the frozen boosters: a vault of chained bombs, iced rockets, thick ice and hearts.", "cut", 32, 6) \
+    L(100, "boss of the frozen boosters: a treasure chest of chained bombs, iced rockets, thick ice and hearts.", "chest", 32, 6) \
         .put(pat("only", 3, 1, 3, 7), "*").put(pat("only", 3, 1, 3, 7), "{").put(pat("only", 5, 2, 5, 6), "h") \
         .put(pat("only", 5, 2, 5, 6), "O").put(pat("rows", 7, 8), "I").put(pat("only", 1, 4), "HH") \
         .goal("chainL").goal("frost").goal("ice").goal("heart", 4)
@@ -1166,25 +1659,25 @@ def define():
         .put(pat("rows", 5), "<").goal("ice").goal("ball").goal("heart", 4).goal("chainL")
 
     # Region 7 (121-140): ghost lanes -- ghosts climbing through the gaps of fences of bars.
-    L(121, "ghost lanes: a fence of bars with gaps where the ghosts climb.", "full", 24) \
-        .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 1, 4, 2, 4, 6, 4, 7), "_").goal(1, 20)
+    L(121, "ghost lanes: a ghost-shaped board, a fence of bars with gaps where the ghosts climb.", "ghost", 24) \
+        .put(pat("only", 7, 3, 7, 5), "G").put(pat("only", 4, 1, 4, 2, 4, 6, 4, 7), "_").goal(1, 20)
     L(122, "a tower of ghosts, held back by bars under its battlements.", "tower", 25) \
         .put(pat("only", 8, 4), "G").put(pat("rows", 1), "_").put(pat("rows", 5), "i").goal("ice")
     L(123, "a ghost in each leg of the arch.", "arch", 26) \
         .put(pat("only", 8, 1, 8, 7), "G").put(pat("only", 5, 0, 5, 1, 5, 2), "_").goal("rock", 4) \
         .put(pat("only", 3, 1, 3, 7, 1, 3, 1, 5), "R")
-    L(124, "ghosts behind a fence, hearts above it.", "full", 26) \
-        .put(pat("only", 8, 1, 8, 4, 8, 7), "G").put(pat("rows", 5), "_").put(pat("only", 1, 2, 1, 6), "H") \
+    L(124, "ghosts behind a graveyard fence, hearts on the tombstone above it.", "tombstone", 26) \
+        .put(pat("only", 8, 4), "G").put(pat("rows", 5), "_").put(pat("only", 3, 2, 3, 6), "H") \
         .goal("heart", 5)
-    L(125, "ghosts climb through ice.", "cut", 25) \
-        .put(pat("only", 8, 3, 8, 5), "G").put(pat("rows", 3, 4), "i").put(pat("only", 2, 3, 2, 5), "_").goal("ice")
+    L(125, "a jack-o'-lantern: ghosts climb through its ice.", "pumpkin", 25) \
+        .put(pat("only", 8, 3), "G").put(pat("rows", 3, 4), "i").put(pat("only", 2, 3, 2, 5), "_").goal("ice")
     L(126, "a ghost among flower pots.", "cauldron", 26) \
         .put(pat("only", 7, 4), "G").put(pat("only", 3, 2, 3, 6, 3, 4), "F2").put(pat("rows", 2), "_").goal("flower")
-    L(127, "ghosts and cats meet on the way.", "full", 28, 6) \
-        .put(pat("only", 8, 4), "G").put(pat("only", 5, 4), "F2").put(pat("only", 0, 1, 0, 7), "C").put(pat("only", 8, 0, 8, 1, 8, 2, 8, 6, 8, 7, 8, 8), "@") \
+    L(127, "ghosts and cats meet in a cat's head.", "cathead", 28, 6) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 4, 4, 6, 4), "F2").put(pat("only", 1, 1, 1, 7), "C").put(pat("floor", 4), "@") \
         .put(pat("rows", 3), "_").goal("catB", 2)
-    L(128, "ghosts under chains.", "full", 25, 6) \
-        .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 3, 2, 3, 6), "F2").put(pat("rows", 4), "<").put(pat("rows", 2), "_").goal("chainL")
+    L(128, "a candle: ghosts climb under its chains.", "candle", 25, 6) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 3, 2, 3, 6), "F2").put(pat("rows", 4), "<").put(pat("rows", 2), "_").goal("chainL")
     L(129, "bottles stand in the ghosts' way.", "bottle", 25) \
         .put(pat("only", 8, 3, 8, 5), "G").put(pat("only", 4, 2, 4, 6, 2, 4), "B3").put(pat("rows", 3), "_").goal("ball")
     L(130, "the haunted stair: ghosts climb the steps while countdowns tick.", "stairs", 24) \
@@ -1194,17 +1687,17 @@ def define():
         .put(pat("only", 8, 4), "G").put(pat("only", 4, 4), "F2").put(pat("rows", 2), "_").goal(4, 22)
     L(132, "ghosts and question marks.", "full", 25, 6) \
         .put(pat("only", 8, 1, 8, 7), "G").put(pat("only", 4, 1, 4, 7), "F2").put(pat("only", 3, 2, 3, 6, 5, 4), "?3").put(pat("rows", 1), "_").goal(3, 24)
-    L(133, "slime and ghosts share the cellar.", "full", 26, 6) \
+    L(133, "a skull in the cellar: slime and a ghost share it.", "skull", 26, 6) \
         .put(pat("only", 8, 4), "G").put(pat("only", 5, 1, 5, 7), "S").put(pat("rows", 3), "_").goal("slime")
     L(134, "ghosts climb the ring's sides.", "ring", 25) \
         .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 3, 0, 3, 8), "F2").put(pat("only", 1, 0, 1, 1, 1, 7, 1, 8), "_").put(pat("ring", 4), "i") \
         .goal("ice", 16)
-    L(135, "a tray the ghosts circle.", "full", 24) \
-        .tray(3, 3).put(pat("only", 8, 1, 8, 7), "G").put(pat("rows", 2), "_").goal("tray")
+    L(135, "a graveyard gate: a tray the ghosts circle, climbing its posts.", "gate", 24) \
+        .tray(3, 3).put(pat("only", 8, 0, 8, 8), "G").goal("tray")
     L(136, "butterflies over a haunted bow tie.", "bowtie", 24) \
         .put(pat("only", 8, 0, 8, 8), "G").put(pat("only", 4, 0, 4, 8), "F2").put(pat("only", 3, 1, 3, 7), "f4").put(pat("rows", 4), "o").goal("frost")
-    L(137, "ghosts by candy machines.", "cut", 26) \
-        .put(pat("only", 8, 4), "G").put(pat("only", 2, 2, 2, 6), "M61").put(pat("rows", 1), "_").goal(6, 12)
+    L(137, "a haunted tree: a ghost climbs its trunk past candy machines.", "spookytree", 26) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 6, 2, 6, 6), "M61").put(pat("rows", 1), "_").goal(6, 12)
     L(138, "a ghost's house with rocks at its door.", "house", 26) \
         .put(pat("only", 8, 3, 8, 5), "G").put(pat("only", 5, 2, 5, 6, 4, 4), "R").put(pat("rows", 3), "_").goal("rock")
     L(139, "ghosts climb past thick ice and chains.", "cut", 25, 6) \
@@ -1220,39 +1713,39 @@ def define():
         .tray(4, 3).put(pat("at", 2, 1, 3, 1), "S").goal("tray").goal("slime")
     L(142, "two trays on a heart.", "heart", 24) \
         .tray(2, 1).tray(2, 6).goal("tray").goal(3, 14)
-    L(143, "a tray behind rocks.", "cut", 24) \
+    L(143, "a cupcake: a tray behind rocks.", "cupcake", 24) \
         .tray(3, 3).put(pat("only", 2, 3, 2, 5, 5, 3, 5, 5), "R").goal("tray").goal("rock")
     L(144, "a tray in a cauldron of ice.", "cauldron", 25) \
         .tray(3, 3).put(pat("rows", 5, 6), "i").goal("tray").goal("ice")
     L(145, "trays and hearts on a bow tie.", "bowtie", 25) \
         .tray(2, 1).tray(2, 6).put(pat("at", 0, 0), "H").goal("tray").goal("heart", 4)
-    L(146, "a tray under double ice.", "cut", 24) \
+    L(146, "a lollipop: a tray under double ice.", "lollipop", 24) \
         .tray(4, 3).put(pat("rows", 2), "O").goal("tray").goal("frost")
-    L(147, "a tray guarded by flower pots.", "cut", 25) \
+    L(147, "a tiered cake: a tray guarded by flower pots.", "tiers", 25) \
         .tray(4, 3).put(pat("only", 3, 2, 3, 6, 6, 2, 6, 6), "F2").goal("tray").goal("flower")
-    L(148, "slime between two trays under a roof of double ice over tiles.", "full", 25) \
+    L(148, "a cookie jar: slime between two trays under a lid of double ice over tiles.", "jar", 25) \
         .tray(5, 1).tray(5, 6).put(pat("only", 4, 4), "SS").put(pat("at", 8, 3), "S").put(pat("rows", 1, 2), "O").goal("tray").goal("slime").goal("frost")
     L(149, "a tray in a house with bottles.", "house", 25) \
         .tray(5, 3).put(pat("only", 4, 2, 4, 6), "B2").goal("tray").goal("ball")
-    L(150, "the baker's test: trays behind double chains, slime and thick ice.", "full", 24) \
+    L(150, "the baker's test: a shield of trays behind double chains, slime and thick ice.", "shield", 24) \
         .tray(2, 1).tray(2, 6).put(pat("rows", 1, 4), "{").put(pat("only", 7, 4), "S").put(pat("rows", 7, 8), "I") \
         .goal("tray").goal("chainL").goal("ice")
     L(151, "an easy tray on a mushroom.", "mushroom", 24) \
         .tray(2, 3).goal("tray").goal(2, 16)
-    L(152, "a tray and question marks.", "full", 24) \
-        .tray(4, 3).put(pat("only", 2, 2, 2, 6, 7, 2, 7, 6), "?5").goal("tray").goal(5, 18)
+    L(152, "an ice cream: a tray and question marks.", "icecream", 24) \
+        .tray(4, 3).put(pat("only", 2, 2, 2, 6, 6, 2, 6, 6), "?5").goal("tray").goal(5, 18)
     L(153, "a tray in a diamond beside countdowns.", "diamond", 24) \
         .tray(4, 3).put(pat("only", 3, 1), "!2d15").put(pat("only", 3, 7), "!3d15").goal("tray").goal(2, 14)
-    L(154, "cats fetch cakes past a tray.", "full", 28) \
-        .tray(3, 3).put(pat("only", 0, 1, 0, 7), "C").put(pat("bottom", 1), "@").goal("tray").goal("catB", 2)
+    L(154, "a gingerbread man: cats fetch cakes past a tray.", "gingerbread", 28) \
+        .tray(3, 3).put(pat("only", 0, 3, 0, 5), "C").put(pat("floor"), "@").goal("tray").goal("catB", 2)
     L(155, "a tray in a full moon, inside a ring of chains.", "fullmoon", 24) \
         .tray(3, 3).put(pat("ring", 2), ">").goal("tray").goal("chainR")
-    L(156, "butterflies and trays.", "cut", 22) \
-        .tray(4, 3).put(pat("only", 1, 1, 1, 7), "f2").put(pat("rows", 2, 7), "o").goal("tray").goal("frost")
+    L(156, "a slice of cake: butterflies and a tray.", "slice", 22) \
+        .tray(4, 3).put(pat("only", 1, 1, 3, 6), "f2").put(pat("rows", 2, 7), "o").goal("tray").goal("frost")
     L(157, "a tray in a mushroom beside candy machines.", "mushroom", 25) \
         .tray(4, 3).put(pat("only", 2, 1, 2, 7), "M61").goal("tray").goal(6, 12)
-    L(158, "a tray among ghosts.", "full", 24) \
-        .tray(3, 3).put(pat("only", 8, 1, 8, 7), "G").put(pat("rows", 6), "_").goal("tray")
+    L(158, "a teacup: a tray among ghosts.", "teacup", 24) \
+        .tray(3, 3).put(pat("only", 8, 1, 8, 5), "G").put(pat("rows", 6), "_").goal("tray")
     L(159, "trays on the two towers.", "twin", 25) \
         .tray(2, 1).tray(2, 6).put(pat("rows", 7), "i").goal("tray").goal("ice")
     L(160, "boss of the bakery: three trays among slime, chains, rocks and thick ice.", "full", 30, 6) \
@@ -1262,48 +1755,48 @@ def define():
 
     # Region 9 (161-180): the moon factory -- candy machines throwing purple moons while
     # butterflies fly to the obstacles.
-    L(161, "the moon factory: machines and butterflies work together.", "full", 24) \
-        .put(pat("only", 2, 2, 2, 6), "M61").put(pat("only", 6, 4), "f1").put(pat("rows", 7), "o").goal(6, 10).goal("frost")
+    L(161, "the moon factory: a robot whose machines and butterflies work together.", "robot", 24) \
+        .put(pat("only", 4, 2, 4, 6), "M61").put(pat("only", 6, 4), "f1").put(pat("rows", 7), "o").goal(6, 10).goal("frost")
     L(162, "a factory in a heart.", "heart", 25) \
         .put(pat("only", 2, 1, 2, 7), "M61").put(pat("only", 5, 4), "f3").put(pat("center", 1), "i").goal(6, 10).goal("ice")
-    L(163, "machines over rocks.", "cut", 25) \
-        .put(pat("only", 2, 4), "M61").put(pat("only", 5, 2, 5, 6, 6, 4), "R").put(pat("only", 1, 1), "f2") \
+    L(163, "a factory: its machine over rocks.", "factory", 25) \
+        .put(pat("only", 4, 4), "M61").put(pat("only", 5, 2, 5, 6, 6, 4), "R").put(pat("only", 1, 1), "f2") \
         .goal(6, 8).goal("rock")
     L(164, "a moon-making cauldron.", "cauldron", 25) \
         .put(pat("only", 3, 2, 3, 6), "M61").put(pat("only", 5, 4), "f4").put(pat("rows", 6), "I").goal(6, 10).goal("ice")
-    L(165, "butterflies among chains.", "full", 22) \
-        .put(pat("only", 1, 1, 1, 7, 7, 4), "f5").put(pat("rows", 4), "<").put(pat("rows", 2), ">") \
+    L(165, "a lightning bolt: butterflies among chains.", "bolt", 22) \
+        .put(pat("only", 1, 3, 1, 6, 7, 2), "f5").put(pat("rows", 4), "<").put(pat("rows", 2), ">") \
         .goal("chainL").goal("chainR")
-    L(166, "machines and hearts.", "full", 26) \
+    L(166, "a light bulb: machines and hearts.", "lightbulb", 26) \
         .put(pat("only", 3, 1, 3, 7), "M61").put(pat("only", 0, 4), "HH").goal(6, 10).goal("heart", 4)
     L(167, "butterflies over a frozen star.", "star", 22) \
         .put(pat("only", 2, 0, 2, 8), "f1").put(pat("center", 2), "o").goal("frost")
     L(168, "machines beside bottles.", "bottle", 26) \
         .put(pat("only", 4, 1, 4, 7), "M61").put(pat("only", 6, 4, 2, 4), "B3").goal(6, 10).goal("ball")
-    L(169, "butterflies and flower pots.", "cut", 24, 6) \
-        .put(pat("only", 1, 2, 1, 6), "f4").put(pat("only", 4, 2, 4, 6, 6, 4), "F3").goal("flower")
-    L(170, "the night shift: machines, butterflies, thick ice and countdowns.", "full", 24) \
-        .put(pat("only", 2, 2, 2, 6), "M61").put(pat("only", 0, 4), "f2").put(pat("only", 5, 1), "!1d14") \
-        .put(pat("only", 5, 7), "!5d14").put(pat("rows", 7), "I").goal(6, 10).goal("ice")
+    L(169, "a butterfly: butterflies and flower pots.", "butterfly", 24, 6) \
+        .put(pat("only", 1, 2, 1, 6), "f4").put(pat("only", 3, 2, 3, 6, 6, 4), "F3").goal("flower")
+    L(170, "the night shift: a gear of machines, butterflies, thick ice and countdowns.", "gear", 24) \
+        .put(pat("only", 2, 2, 2, 6), "M61").put(pat("only", 0, 4), "f2").put(pat("only", 6, 2), "!1d16") \
+        .put(pat("only", 6, 6), "!5d16").put(pat("rows", 7), "I").goal(6, 10).goal("ice")
     L(171, "an easy shift in the mushroom.", "mushroom", 24) \
         .put(pat("only", 2, 4), "M61").goal(6, 6).goal(3, 14)
     L(172, "butterflies in the window.", "window", 22) \
         .put(pat("only", 1, 1, 1, 7), "f3").put(pat("rows", 4, 5), "o").goal("frost")
-    L(173, "machines and slime.", "full", 26) \
-        .put(pat("only", 2, 1, 2, 7), "M61").put(pat("at", 6, 3, 7, 4), "S").goal(6, 10).goal("slime")
-    L(174, "cats in the factory.", "full", 28) \
-        .put(pat("only", 0, 2, 0, 6), "C").put(pat("only", 3, 4), "M61").put(pat("bottom", 1), "@").goal("catB", 2).goal(6, 6)
-    L(175, "butterflies free a tray.", "full", 22) \
+    L(173, "a factory: machines and slime.", "factory", 26) \
+        .put(pat("only", 4, 2, 4, 6), "M61").put(pat("only", 6, 3, 6, 5, 7, 4), "S").goal(6, 10).goal("slime")
+    L(174, "a rocket ship: cats in the factory.", "rocket", 28) \
+        .put(pat("only", 1, 3, 1, 5), "C").put(pat("only", 3, 4), "M61").put(pat("floor"), "@").goal("catB", 2).goal(6, 6)
+    L(175, "a light bulb: butterflies free a tray.", "lightbulb", 22) \
         .tray(4, 3).put(pat("only", 1, 1, 1, 7), "f2").put(pat("ring", 2), "o").goal("tray").goal("frost")
-    L(176, "machines and question marks.", "cut", 25) \
-        .put(pat("only", 3, 2, 3, 6), "M61").put(pat("only", 5, 4, 6, 2, 6, 6), "?6").goal(6, 16)
-    L(177, "ghosts and butterflies.", "full", 24) \
+    L(176, "a moon: machines and question marks.", "moon", 25) \
+        .put(pat("only", 3, 1, 5, 1), "M61").put(pat("only", 4, 2, 1, 3, 7, 3), "?6").goal(6, 16)
+    L(177, "a magnet: ghosts and butterflies.", "magnet", 24) \
         .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 2, 1, 2, 7), "f1").put(pat("rows", 4), "<").put(pat("rows", 6), "_") \
         .goal("chainL")
     L(178, "twin factories.", "twin", 25) \
         .put(pat("only", 2, 1, 2, 7), "M61").put(pat("rows", 6), "i").goal(6, 10).goal("ice")
-    L(179, "butterflies over double chains and thick ice.", "cut", 24) \
-        .put(pat("only", 1, 1, 1, 7), "f5").put(pat("rows", 4), "}").put(pat("rows", 6), "I").goal("chainR").goal("ice")
+    L(179, "a robot: butterflies over double chains and ice.", "robot", 24) \
+        .put(pat("only", 1, 2, 1, 6), "f5").put(pat("rows", 4), "}").put(pat("rows", 6), "i").goal("chainR").goal("ice")
     L(180, "boss of the moon factory: machines, butterflies, hearts, rocks and thick ice.", "cauldron", 32, 6) \
         .put(pat("only", 2, 2, 2, 6), "M61").put(pat("only", 0, 4), "f3").put(pat("only", 4, 1, 4, 7), "R") \
         .put(pat("only", 0, 0, 0, 8), "H").put(pat("rows", 5, 6), "I") \
@@ -1311,22 +1804,22 @@ def define():
 
     # Region 10 (181-200): the last climb -- tiles that give three extra moves when cleared, on
     # boards that mix every family.
-    L(181, "the last climb: tiles marked +3 give three more moves when cleared.", "full", 22) \
+    L(181, "the last climb: a ladder; tiles marked +3 give three more moves when cleared.", "ladder", 22) \
         .put(pat("only", 4, 1, 4, 7), "+3").put(pat("rows", 6), "i").goal("ice").goal(1, 18)
     L(182, "a heart with extra moves at its lobes.", "heart", 22) \
         .put(pat("only", 1, 1, 1, 7), "+3").put(pat("center", 2), "o").goal("frost")
-    L(183, "extra moves under rocks.", "cut", 22) \
+    L(183, "a mountain: extra moves under rocks.", "mountain", 22) \
         .put(pat("only", 3, 2, 3, 6, 5, 4), "R").put(pat("only", 4, 2, 4, 6), "+3").goal("rock").goal(2, 16)
-    L(184, "cats and extra moves.", "full", 26) \
-        .put(pat("only", 0, 1, 0, 7), "W").put(pat("only", 4, 4), "+3").put(pat("bottom", 1), "@").goal("catW", 2)
+    L(184, "a crown: cats and extra moves.", "crown", 26) \
+        .put(pat("only", 1, 0, 1, 8), "W").put(pat("only", 4, 4), "+3").put(pat("bottom", 1), "@").goal("catW", 2)
     L(185, "a crescent of chains and extra moves.", "crescent", 24) \
         .put(pat("only", 4, 1, 3, 0, 5, 0), "+3").put(pat("cols", 1), "<").goal("chainL").goal(4, 16)
     L(186, "bottles and extra moves.", "bottle", 24) \
         .put(pat("only", 4, 2, 4, 6, 6, 4), "B3").put(pat("only", 7, 1, 7, 7), "+3").goal("ball")
-    L(187, "slime and extra moves.", "full", 25) \
-        .put(pat("only", 1, 4), "SS").put(pat("at", 2, 2), "S").put(pat("only", 6, 1, 6, 7), "+3").put(pat("rows", 8), "i").goal("slime").goal("ice")
-    L(188, "a tray with extra moves around it.", "full", 22) \
-        .tray(3, 3).put(pat("only", 4, 1, 4, 7), "+3").put(pat("rows", 7), "o").goal("tray").goal("frost")
+    L(187, "a witch's hat: slime and extra moves.", "hat", 25) \
+        .put(pat("only", 1, 4), "SS").put(pat("only", 4, 3, 4, 7), "S").put(pat("only", 6, 2, 6, 7), "+3").put(pat("rows", 8), "i").goal("slime").goal("ice")
+    L(188, "a broom: a tray with extra moves around it.", "broom", 22) \
+        .tray(3, 3).put(pat("only", 6, 1, 6, 7), "+3").put(pat("rows", 7), "o").goal("tray").goal("frost")
     L(189, "ghosts, countdowns and extra moves.", "full", 24, 6) \
         .put(pat("only", 8, 4), "G").put(pat("only", 3, 1), "!2d14").put(pat("only", 3, 7), "!4d14") \
         .put(pat("only", 5, 2, 5, 6), "+3").put(pat("rows", 2), "_").goal(2, 18)
@@ -1345,7 +1838,7 @@ def define():
         .put(pat("only", 1, 2, 1, 6, 7, 2, 7, 6), "?1").put(pat("cols", 4), "i").goal("ice").goal(1, 16)
     L(196, "frozen rockets in the arch.", "arch", 24) \
         .put(pat("only", 1, 2, 1, 6), "h").put(pat("only", 1, 2, 1, 6), "O").put(pat("rows", 7, 8), "i").goal("frost").goal("ice")
-    L(197, "a tray, ghosts and extra moves.", "full", 24) \
+    L(197, "the witch's tower: a tray, ghosts and extra moves.", "tower", 24) \
         .tray(3, 3).put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 2, 4, 6), "F2").put(pat("rows", 6), "_").put(pat("only", 5, 1, 5, 7), "+3").goal("tray")
     L(198, "a cat's head full of slime.", "cathead", 26) \
         .put(pat("at", 5, 3, 6, 4), "S").put(pat("only", 3, 2, 3, 6), "R").goal("slime").goal("rock")
