@@ -18,7 +18,7 @@ internal static class HowToPlayTemplate
         {
             Page(box, HowToPlayScr.PageSwap, "Drag a piece onto its neighbour, or tap one and then the other, to swap them. Three or more alike in a line are brewed away.", SwapPicture),
             Page(box, HowToPlayScr.PageBoosters, "Four in a line make a rocket, an L or T makes a bomb, five in a line make a rainbow orb.", BoosterPicture),
-            Page(box, HowToPlayScr.PageFire, "Swap a booster, or tap it twice, to set it off. Boosters that meet set each other off.", FirePicture),
+            Page(box, HowToPlayScr.PageFire, "Swap a booster, or tap it twice, to set it off. Two boosters swapped together both go off, but a rainbow orb swaps only with a plain piece.", FirePicture),
             Page(box, HowToPlayScr.PageObstacles, "Clear pieces on or next to ice, chains and rocks to break them. Some need two hits: they wear a second layer.", ObstaclePicture),
             Page(box, HowToPlayScr.PageGoals, "Reach every goal before the moves run out. Moves left over turn into rockets!", GoalPicture),
             Page(box, HowToPlayScr.PageMagic, "Make boosters to fill the magic ring. A full ring turns a tile into a rainbow orb.", MagicPicture),
