@@ -17,11 +17,11 @@ internal static class HowToPlayTemplate
         var pages = new List<SceneObject>
         {
             Page(box, HowToPlayScr.PageSwap, "Drag a piece onto its neighbour, or tap one and then the other, to swap them. Three or more alike in a line are brewed away.", SwapPicture),
-            Page(box, HowToPlayScr.PageBoosters, "Four in a line make a rocket, an L or T makes a bomb, five in a line make a rainbow orb.", BoosterPicture),
-            Page(box, HowToPlayScr.PageFire, "Swap a booster, or tap it twice, to set it off. Two boosters swapped together both go off, but a rainbow orb swaps only with a plain piece.", FirePicture),
+            Page(box, HowToPlayScr.PageBoosters, "Four in a line make a rocket, an L or T makes a bomb, five in a line make a rubik, the rainbow orb that clears a colour.", BoosterPicture),
+            Page(box, HowToPlayScr.PageFire, "Swap a booster, or tap it twice, to set it off. Two boosters swapped together both go off, but a rubik swaps only with a plain piece.", FirePicture),
             Page(box, HowToPlayScr.PageObstacles, "Clear pieces on or next to ice, chains and rocks to break them. Some need two hits: they wear a second layer.", ObstaclePicture),
             Page(box, HowToPlayScr.PageGoals, "Reach every goal before the moves run out. Moves left over turn into rockets!", GoalPicture),
-            Page(box, HowToPlayScr.PageMagic, "Make boosters to fill the magic ring. A full ring turns a tile into a rainbow orb.", MagicPicture),
+            Page(box, HowToPlayScr.PageMagic, "Make boosters to fill the magic ring. A full ring turns a tile into a rubik.", MagicPicture),
         };
 
         for (var i = 1; i < pages.Count; i++)
@@ -184,6 +184,6 @@ internal static class HowToPlayTemplate
         Mark(f, HelpArt.Arrow, new Vector2(170, 30), new Vector2(110, 56));
         Piece(f, "rubik", 2.4f, 0.3f, 1.2f);
         Label(f, "a full ring", new Vector2(30, -100));
-        Label(f, "a rainbow orb", new Vector2(2.4f * Cell, -100));
+        Label(f, "a rubik", new Vector2(2.4f * Cell, -100));
     }
 }
