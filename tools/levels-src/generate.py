@@ -369,17 +369,6 @@ SHAPES = {
         "-######--",
         "-######--",
     ],
-    "padlock": [
-        "-#######-",
-        "###---###",
-        "###---###",
-        "###---###",
-        "#########",
-        "#########",
-        "####-####",
-        "####-####",
-        "#########",
-    ],
     "bomb": [
         "----###--",
         "----#----",
@@ -446,17 +435,6 @@ SHAPES = {
         "-#######-",
         "#########",
     ],
-    "bat": [
-        "---#-#---",
-        "#--###--#",
-        "##-###-##",
-        "#########",
-        "#########",
-        "#########",
-        "-###-###-",
-        "-##---##-",
-        "---------",
-    ],
     "candle": [
         "----#----",
         "---###---",
@@ -500,17 +478,6 @@ SHAPES = {
         "-#####---",
         "#########",
         "-#######-",
-    ],
-    "oven": [
-        "##-#-#-##",
-        "#########",
-        "#########",
-        "###---###",
-        "###---###",
-        "###---###",
-        "#########",
-        "#########",
-        "#-------#",
     ],
     "tiers": [
         "---###---",
@@ -666,17 +633,6 @@ SHAPES = {
         "#########",
         "#########",
     ],
-    "lantern": [
-        "---###---",
-        "---###---",
-        "--#####--",
-        "-#######-",
-        "-#-###-#-",
-        "-#-###-#-",
-        "-#######-",
-        "--#####--",
-        "---###---",
-    ],
     "spookytree": [
         "--#-#-#--",
         "###-#-###",
@@ -687,17 +643,6 @@ SHAPES = {
         "--#####--",
         "-#######-",
         "#########",
-    ],
-    "castle": [
-        "#-#---#-#",
-        "###---###",
-        "###---###",
-        "#########",
-        "#########",
-        "#########",
-        "#########",
-        "###---###",
-        "###---###",
     ],
     "lollipop": [
         "--#####--",
@@ -731,17 +676,6 @@ SHAPES = {
         "#########",
         "#########",
         "---------",
-    ],
-    "pie": [
-        "--#####--",
-        "-#######-",
-        "#########",
-        "#########",
-        "###-#-###",
-        "#########",
-        "#########",
-        "-#######-",
-        "--#####--",
     ],
     "lightbulb": [
         "--#####--",
@@ -1082,13 +1016,13 @@ STAR_SCORES = {
     90: (3850, 9650, 14150),
     91: (1750, 4450, 6500),
     92: (1400, 3450, 5100),
-    93: (3750, 9400, 13750),
+    93: (2700, 6700, 9800),
     94: (1400, 3500, 5150),
     95: (1350, 3350, 4900),
     96: (2900, 7300, 10700),
     97: (2500, 6250, 9150),
     98: (2150, 5350, 7800),
-    99: (1450, 3650, 5350),
+    99: (1150, 2850, 4150),
     100: (3050, 7600, 11150),
     101: (1600, 3950, 5800),
     102: (1650, 4150, 6100),
@@ -1114,21 +1048,21 @@ STAR_SCORES = {
     122: (2400, 6000, 8800),
     123: (700, 1700, 2500),
     124: (1600, 4000, 5850),
-    125: (1450, 3600, 5300),
+    125: (1700, 4250, 6250),
     126: (2550, 6350, 9300),
     127: (850, 2100, 3100),
     128: (750, 1950, 2850),
     129: (2350, 5900, 8650),
     130: (2150, 5400, 7900),
     131: (1550, 3850, 5650),
-    132: (1450, 3600, 5250),
+    132: (600, 1500, 2200),
     133: (1150, 2850, 4150),
     134: (1250, 3050, 4500),
     135: (1400, 3450, 5100),
     136: (1200, 3050, 4450),
     137: (1000, 2550, 3750),
     138: (1700, 4250, 6250),
-    139: (2350, 5950, 8700),
+    139: (2000, 5000, 7350),
     140: (1400, 3450, 5050),
     141: (2200, 5450, 8000),
     142: (1800, 4450, 6550),
@@ -1145,16 +1079,16 @@ STAR_SCORES = {
     153: (1200, 3000, 4400),
     154: (1200, 3050, 4500),
     155: (3350, 8400, 12350),
-    156: (2100, 5250, 7700),
+    156: (2150, 5400, 7900),
     157: (2250, 5700, 8350),
     158: (1500, 3750, 5550),
     159: (2500, 6200, 9100),
-    160: (3850, 9650, 14150),
+    160: (2850, 7050, 10350),
     161: (1300, 3200, 4700),
     162: (2400, 6000, 8750),
     163: (1450, 3650, 5350),
     164: (3000, 7450, 10900),
-    165: (1050, 2600, 3850),
+    165: (1050, 2700, 3950),
     166: (1600, 4050, 5950),
     167: (1450, 3650, 5350),
     168: (2950, 7300, 10750),
@@ -1162,7 +1096,7 @@ STAR_SCORES = {
     170: (1500, 3750, 5500),
     171: (1600, 4000, 5850),
     172: (2550, 6450, 9450),
-    173: (1750, 4350, 6400),
+    173: (1800, 4500, 6600),
     174: (900, 2250, 3300),
     175: (2100, 5300, 7800),
     176: (1400, 3450, 5100),
@@ -1178,7 +1112,7 @@ STAR_SCORES = {
     186: (2650, 6700, 9800),
     187: (2350, 5900, 8600),
     188: (1600, 3950, 5800),
-    189: (1650, 4100, 6000),
+    189: (1050, 2650, 3900),
     190: (3050, 7650, 11200),
     191: (3750, 9300, 13650),
     192: (1800, 4450, 6550),
@@ -1256,13 +1190,13 @@ TUNING = {
     90: (23, 1.0),
     91: (17, 1.71),
     92: (15, 1.0),
-    93: (18, 2.2),
+    93: (22, 2.0),
     94: (20, 1.28),
     95: (15, 2.39),
     96: (21, 1.0),
     97: (20, 4.0),
     98: (18, 2.49),
-    99: (16, 1.33),
+    99: (16, 0.9),
     100: (24, 0.84),
     101: (20, 1.77),
     102: (15, 1.01),
@@ -1295,7 +1229,7 @@ TUNING = {
     129: (20, 4.0),
     130: (20, 3.3),
     131: (18, 1.28),
-    132: (15, 1.41),
+    132: (15, 0.6),
     133: (15, 4.0),
     134: (15, 4.0),
     135: (15, 4.0),
@@ -1336,7 +1270,7 @@ TUNING = {
     170: (16, 0.44),
     171: (18, 1.04),
     172: (20, 4.0),
-    173: (18, 0.64),
+    173: (18, 0.77),
     174: (18, 0.31),
     175: (15, 4.0),
     176: (21, 0.8),
@@ -1352,7 +1286,7 @@ TUNING = {
     186: (15, 4.0),
     187: (16, 4.0),
     188: (17, 4.0),
-    189: (15, 2.24),
+    189: (15, 1.8),
     190: (33, 1.0),
     191: (20, 4.0),
     192: (26, 1.0),
@@ -1409,13 +1343,13 @@ EXTRA_COLOUR = {
     119: 33,
     122: 41,
     123: 20,
-    125: 10,
+    125: 7,
     126: 50,
     128: 13,
     129: 42,
     133: 17,
     134: 16,
-    135: 50,
+    135: 42,
     136: 34,
     138: 40,
     139: 10,
@@ -1427,11 +1361,11 @@ EXTRA_COLOUR = {
     149: 37,
     150: 8,
     155: 60,
-    156: 33,
+    156: 40,
     158: 38,
     159: 54,
     160: 32,
-    165: 22,
+    165: 26,
     167: 29,
     169: 18,
     172: 41,
@@ -1588,7 +1522,7 @@ def define():
         .put(pat("only", 2, 4), "*").goal(5, 22)
     L(92, "rockets frozen round the ring's hole.", "ring", 25) \
         .put(pat("only", 1, 4, 7, 4), "h").put(pat("only", 4, 1, 4, 7), "v").put(pat("ring", 3), "o").goal("frost")
-    L(93, "cats pass between locked rockets.", "full", 28) \
+    L(93, "a frozen window: cats pass between locked rockets.", "window", 28) \
         .put(pat("only", 0, 2, 0, 6), "C").put(pat("only", 4, 2, 4, 6), "v").put(pat("only", 4, 2, 4, 6), "<") \
         .put(pat("bottom", 1), "@").goal("catB", 2).goal("chainL")
     L(94, "question marks and a frozen bomb on a chequered bomb.", "bomb", 24, 6) \
@@ -1606,9 +1540,9 @@ def define():
     L(98, "countdowns guard the frozen rocket in a shield.", "shield", 24) \
         .put(pat("only", 2, 2), "!1d14").put(pat("only", 2, 6), "!5d14").put(pat("only", 5, 4), "h") \
         .put(pat("only", 5, 4), "O").put(pat("rows", 6), "i").goal("ice").goal(5, 16)
-    L(99, "ghosts climb past locked bombs.", "full", 26, 6) \
-        .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 1, 4, 7), "*").put(pat("only", 4, 1, 4, 7), "o") \
-        .put(pat("only", 3, 2, 3, 6), "R").goal("rock").goal(3, 22)
+    L(99, "a shield: a ghost climbs past locked bombs and rocks.", "shield", 26, 6) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 4, 1, 4, 7), "*").put(pat("only", 4, 1, 4, 7), "o") \
+        .put(pat("only", 3, 2, 3, 4, 3, 6), "R").goal("rock").goal(3, 22)
     L(100, "boss of the frozen boosters: a treasure chest of chained bombs, iced rockets, thick ice and hearts.", "chest", 32, 6) \
         .put(pat("only", 3, 1, 3, 7), "*").put(pat("only", 3, 1, 3, 7), "{").put(pat("only", 5, 2, 5, 6), "h") \
         .put(pat("only", 5, 2, 5, 6), "O").put(pat("rows", 7, 8), "I").put(pat("only", 1, 4), "HH") \
@@ -1685,8 +1619,8 @@ def define():
         .put(pat("only", 2, 0, 2, 1, 2, 2, 2, 3, 2, 4), "_").put(pat("only", 4, 2, 4, 3, 4, 4, 4, 5, 4, 6), "i").goal("ice").goal(2, 18)
     L(131, "one ghost held under a flower pot, one fence, one colour.", "fullmoon", 24, 6) \
         .put(pat("only", 8, 4), "G").put(pat("only", 4, 4), "F2").put(pat("rows", 2), "_").goal(4, 22)
-    L(132, "ghosts and question marks.", "full", 25, 6) \
-        .put(pat("only", 8, 1, 8, 7), "G").put(pat("only", 4, 1, 4, 7), "F2").put(pat("only", 3, 2, 3, 6, 5, 4), "?3").put(pat("rows", 1), "_").goal(3, 24)
+    L(132, "a graveyard gate: a ghost climbs past a flower pot and question marks.", "gate", 25, 6) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 5, 4), "F2").put(pat("only", 3, 2, 3, 6, 6, 4), "?3").put(pat("rows", 1), "_").goal(3, 24)
     L(133, "a skull in the cellar: slime and a ghost share it.", "skull", 26, 6) \
         .put(pat("only", 8, 4), "G").put(pat("only", 5, 1, 5, 7), "S").put(pat("rows", 3), "_").goal("slime")
     L(134, "ghosts climb the ring's sides.", "ring", 25) \
@@ -1700,9 +1634,9 @@ def define():
         .put(pat("only", 8, 4), "G").put(pat("only", 6, 2, 6, 6), "M61").put(pat("rows", 1), "_").goal(6, 12)
     L(138, "a ghost's house with rocks at its door.", "house", 26) \
         .put(pat("only", 8, 3, 8, 5), "G").put(pat("only", 5, 2, 5, 6, 4, 4), "R").put(pat("rows", 3), "_").goal("rock")
-    L(139, "ghosts climb past thick ice and chains.", "cut", 25, 6) \
-        .put(pat("only", 8, 2, 8, 6), "G").put(pat("only", 4, 2, 4, 6), "F2").put(pat("rows", 5), "I").put(pat("only", 3, 1, 3, 4, 3, 7), ">") \
-        .put(pat("rows", 2), "_").goal("ice").goal("chainR")
+    L(139, "a haunted window: a ghost climbs past thick ice and chains.", "window", 25, 6) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 4, 2, 4, 6), "F2").put(pat("rows", 5), "I").put(pat("only", 3, 1, 3, 4, 3, 7), ">") \
+        .put(pat("rows", 1), "_").goal("ice").goal("chainR")
     L(140, "boss of the ghost lanes: four ghosts, hearts, rocks and bottles in a haunted cauldron.", "cauldron", 32, 6) \
         .put(pat("only", 7, 2, 7, 6), "G").put(pat("only", 4, 1, 4, 7), "R").put(pat("only", 4, 4), "B3") \
         .put(pat("only", 0, 0, 0, 8), "H").put(pat("rows", 3), "_").put(pat("rows", 5), "i") \
@@ -1748,13 +1682,10 @@ def define():
         .tray(3, 3).put(pat("only", 8, 1, 8, 5), "G").put(pat("rows", 6), "_").goal("tray")
     L(159, "trays on the two towers.", "twin", 25) \
         .tray(2, 1).tray(2, 6).put(pat("rows", 7), "i").goal("tray").goal("ice")
-    L(160, "boss of the bakery: three trays among slime, chains, rocks and thick ice.", "full", 30, 6) \
-        .tray(1, 1).tray(1, 6).tray(5, 3).put(pat("only", 4, 1, 4, 7), "R").put(pat("only", 7, 0), "S") \
-        .put(pat("rows", 3), "<").put(pat("rows", 7, 8), "I") \
+    L(160, "boss of the bakery: a teacup of three trays among slime, chains, rocks and thick ice.", "teacup", 30, 6) \
+        .tray(1, 1).tray(1, 4).tray(4, 2).put(pat("only", 3, 0, 3, 6), "R").put(pat("only", 7, 0), "S") \
+        .put(pat("rows", 6), "<").put(pat("rows", 7, 8), "I") \
         .goal("tray").goal("rock").goal("chainL").goal("ice")
-
-    # Region 9 (161-180): the moon factory -- candy machines throwing purple moons while
-    # butterflies fly to the obstacles.
     L(161, "the moon factory: a robot whose machines and butterflies work together.", "robot", 24) \
         .put(pat("only", 4, 2, 4, 6), "M61").put(pat("only", 6, 4), "f1").put(pat("rows", 7), "o").goal(6, 10).goal("frost")
     L(162, "a factory in a heart.", "heart", 25) \
@@ -1820,7 +1751,7 @@ def define():
         .put(pat("only", 1, 4), "SS").put(pat("only", 4, 3, 4, 7), "S").put(pat("only", 6, 2, 6, 7), "+3").put(pat("rows", 8), "i").goal("slime").goal("ice")
     L(188, "a broom: a tray with extra moves around it.", "broom", 22) \
         .tray(3, 3).put(pat("only", 6, 1, 6, 7), "+3").put(pat("rows", 7), "o").goal("tray").goal("frost")
-    L(189, "ghosts, countdowns and extra moves.", "full", 24, 6) \
+    L(189, "a window of ghosts, countdowns and extra moves.", "window", 24, 6) \
         .put(pat("only", 8, 4), "G").put(pat("only", 3, 1), "!2d14").put(pat("only", 3, 7), "!4d14") \
         .put(pat("only", 5, 2, 5, 6), "+3").put(pat("rows", 2), "_").goal(2, 18)
     L(190, "the witch's window: thick ice, double chains, flower pots and hearts.", "window", 26, 6) \
