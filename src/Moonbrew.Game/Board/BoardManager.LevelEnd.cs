@@ -19,6 +19,10 @@ public sealed partial class BoardManager
     /// <summary>Longest wait, in seconds, for goal icons still flying when the moves run out.</summary>
     private const float MaxWaitForGoalFlights = 10f;
 
+    /// <summary>The out-of-moves offer's line over the goals still open, and the line when little is left.</summary>
+    public const string OutOfMoveText = "Still to brew:";
+    public const string OutOfMoveCloseText = "So close! Still to brew:";
+
     public static BoosterType GetRandomBoosterHorizalVertical() =>
         Rng.Range(0, 100) % 2 == 0 ? BoosterType.rocketHorizontal : BoosterType.rocketVertical;
 
@@ -179,12 +183,21 @@ public sealed partial class BoardManager
 
         // The offer shows what is still to do and what the player can pay with.
         var open = new List<LevelGoalData>();
+        var (left, asked) = (0, 0);
         foreach (var goal in lstLevelGoalOnBoard)
         {
+            left += goal.remainRequire;
+            asked += goal.startRequire;
             if (goal.remainRequire > 0)
             {
                 open.Add(new LevelGoalData { cellType = goal.cellType, bgObstacleType = goal.bgObstacleType, tileObstacleType = goal.tileObstacleType, require = goal.remainRequire });
             }
+        }
+
+        // "So close!" only where it is true: at most a quarter of what the level asked for is left.
+        if (go.Find<Text>("Box/txtInfo") is { } info)
+        {
+            info.Value = left * 4 <= asked ? OutOfMoveCloseText : OutOfMoveText;
         }
 
         FillGoalSlots(go, open);

@@ -13,6 +13,9 @@ public sealed class LevelGoalOnBoard : Behaviour
     /// <summary>The tick shown in place of the count once the goal is reached.</summary>
     public SceneObject? goTick;
     public int remainRequire;
+
+    /// <summary>How many the level asked for at its start.</summary>
+    public int startRequire;
     public CellType cellType = CellType.notSet;
     public BgObstacleType bgObstacleType = BgObstacleType.notSet;
     public TileObstacleType tileObstacleType = TileObstacleType.notSet;
@@ -21,6 +24,7 @@ public sealed class LevelGoalOnBoard : Behaviour
     {
         FindParts();
         remainRequire = goal.require;
+        startRequire = goal.require;
         cellType = goal.cellType;
         bgObstacleType = goal.bgObstacleType;
         tileObstacleType = goal.tileObstacleType;

@@ -27,9 +27,9 @@ public sealed class LevelEndTests
     private static string TextOf(PopupScr popup, string path) => popup.SceneObject.Find<Text>(path)!.Value;
 
     /// <summary>Plays the one move of the level and waits, without answering anything, for the out-of-moves offer.</summary>
-    private static BoardDriver RunOutOfMoves(int gold = 100)
+    private static BoardDriver RunOutOfMoves(int gold = 100, int goal = 99)
     {
-        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 99").Board(OneMatch));
+        var d = BoardDriver.Open(new LevelFixture().Goals("t=type02 " + goal).Board(OneMatch));
         UserData.me.UseGold(UserData.me.gold - gold);
         d.Board.levelData.remainMoves = 1;
         d.Swap(1, 1, 0, 1);
@@ -54,6 +54,17 @@ public sealed class LevelEndTests
     {
         popup.SceneObject.Find<Button>(button)!.Click();
         d.Game.Host.RunSeconds(0.6f);
+    }
+
+    [Theory]
+    [InlineData(99, BoardManager.OutOfMoveText)]
+    [InlineData(12, BoardManager.OutOfMoveText)]
+    [InlineData(4, BoardManager.OutOfMoveCloseText)]
+    public void TheOfferSaysSoCloseOnlyWhenLittleIsLeft(int goal, string line)
+    {
+        // The one move brews three of the goal's pieces.
+        var d = RunOutOfMoves(goal: goal);
+        Assert.Equal(line, TextOf(Offer(d)!, "Box/txtInfo"));
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public static class LevelPopupTemplates
     {
         var root = PopupTemplate.Build(Defines.PrefabName.outOfMove, new Vector2(760, 960), "Out of moves", out var box);
         Picture(box, "icon", HelpArt.Hourglass, new Vector2(-290, 355), new Vector2(90, 90));
-        Note(box, "txtInfo", "So close! Still to brew:", new Vector2(30, 355), new Vector2(520, 70), 40f);
+        Note(box, "txtInfo", Game.Board.BoardManager.OutOfMoveText, new Vector2(30, 355), new Vector2(520, 70), 40f);
         GoalSlots(box, new Vector2(0, 160), 270f, 0.85f);
         var gold = TemplateKit.Ui("gold", box.Transform, new Vector2(0, -30), new Vector2(400, 64));
         var goldCoin = TemplateKit.Ui("coin", gold.Transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(56, 56));
