@@ -244,7 +244,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    // The start-up's scratch memory — the fonts' and the atlas's texels, now on the graphics card, the
+    // The start-up's scratch memory — the fonts' texels, now on the graphics card, the baked atlas's pages, the
     // bake's canvases and the synthesiser's buffers — is garbage once the first scene runs and the
     // atlas's cache is written. A frame allocates too little for the collector ever to come back for
     // it, so it is collected and handed back to the system once, here.

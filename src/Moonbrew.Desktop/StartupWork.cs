@@ -9,10 +9,11 @@ namespace Moonbrew.Desktop;
 /// The start-up's work that needs no graphics calls, on worker threads while the window opens and
 /// the start-up screen shows: the player data is opened and the game's content registered from
 /// before the window opens; the clips are synthesised from when it is open, and the fonts' glyphs
-/// set and the atlas loaded from the data folder's cache (or baked and stored there) with its
-/// mipmaps from the start-up screen's first frame on — the clips take the most processor time and
+/// set and the atlas read packed from the data folder's cache (or baked, packed and stored there)
+/// from the start-up screen's first frame on — the clips take the most processor time and
 /// these two move the most memory, and begun earlier they hold up the opening of the window itself.
-/// The main thread only uploads what comes out of it.
+/// The main thread uploads the fonts and takes in the packed atlas, whose sprites go to the graphics
+/// card as they are first drawn.
 /// </summary>
 internal sealed class StartupWork
 {
@@ -21,7 +22,7 @@ internal sealed class StartupWork
     private readonly Task clips;
     // Let go once uploaded: the texels then live on the graphics card alone.
     private Task<FontSet.Rasterised>? fonts;
-    private Task<BakedAtlas>? atlas;
+    private Task<PackedAtlas>? atlas;
     private readonly TaskCompletionSource opened = new();
     private readonly TaskCompletionSource shown = new();
     private Task stored = Task.CompletedTask;
@@ -42,18 +43,9 @@ internal sealed class StartupWork
         clips = opened.Task.ContinueWith(_ => ClipLibrary.Clips.Count, workers);
         fonts = shown.Task.ContinueWith(_ => FontSet.Rasterise(), workers);
 
-        // The stored atlas is read and unpacked while the art book may still be registering; its
-        // key is compared once the art's own key is known.
-        var read = shown.Task.ContinueWith(_ =>
-        {
-            var stored = AtlasCache.Read(cache);
-            if (stored is { } s)
-            {
-                Parallel.ForEach(s.Atlas.Pages, page => page.MakeMipmaps());
-            }
-
-            return stored;
-        }, workers);
+        // The stored atlas is read and checked while the art book may still be registering; its key
+        // is compared once the art's own key is known.
+        var read = shown.Task.ContinueWith(_ => AtlasCache.ReadPacked(cache), workers);
         atlas = Task.WhenAll(content, read).ContinueWith(
             _ =>
             {
@@ -62,7 +54,6 @@ internal sealed class StartupWork
                 var (baked, fromCache, write) = AtlasCache.Choose(read.Result, cache, ArtHash.Of(sprites), () => SpriteAtlas.Bake(sprites, new SpriteTextRasterizer()));
                 stored = write;
                 FromCache = fromCache;
-                Parallel.ForEach(baked.Pages, page => page.MakeMipmaps());
                 return baked;
             },
             workers);
@@ -101,14 +92,14 @@ internal sealed class StartupWork
         return new FontSet(rasterised);
     }
 
-    /// <summary>Uploads the atlas (main thread; waits for it; once).</summary>
+    /// <summary>Takes in the packed atlas (main thread; waits for it; once).</summary>
     public void TakeAtlas()
     {
         var baked = (atlas ?? throw new InvalidOperationException("the atlas was taken already")).GetAwaiter().GetResult();
         atlas = null;
 
-        // The graphics card's copy is about to be made beside the baked one: the bake's canvases and
-        // the synthesiser's buffers, garbage by now, are handed back first so they do not add to it.
+        // The bake's pages and canvases (after a bake) and the synthesiser's buffers, garbage by now,
+        // are handed back before the scenes' sprites go to the graphics card.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Atlas.Add(baked);
     }
@@ -120,7 +111,7 @@ internal sealed class StartupWork
         return (store.GetAwaiter().GetResult(), content.GetAwaiter().GetResult());
     }
 
-    /// <summary>Whether the atlas's cache file is written (or was not to be written); until then the writer holds the baked texels.</summary>
+    /// <summary>Whether the atlas's cache file is written (or was not to be written); until then the writer holds the packed bands a second time.</summary>
     public bool CacheWritten => stored.IsCompleted;
 
     /// <summary>Lets the atlas's cache file be written to its end (at the close; a few tenths of a second after a bake at most).</summary>

@@ -29,11 +29,18 @@ internal static class AtlasCache
     /// The atlas stored under the key, or else a fresh bake, which is then stored (the returned task,
     /// on a worker thread; it never fails: a file that cannot be written is logged as a warning).
     /// </summary>
-    public static (BakedAtlas Atlas, bool FromCache, Task Stored) LoadOrBake(string path, byte[] key, Func<BakedAtlas> bake) =>
-        Choose(Read(path), path, key, bake);
+    public static (BakedAtlas Atlas, bool FromCache, Task Stored) LoadOrBake(string path, byte[] key, Func<BakedAtlas> bake)
+    {
+        BakedAtlas? baked = null;
+        var (packed, fromCache, stored) = Choose(ReadPacked(path), path, key, () => baked = bake());
+        return (baked ?? packed.Unpack(), fromCache, stored);
+    }
 
-    /// <summary>The stored atlas when it was stored under the key; else a fresh bake, then stored (see <see cref="LoadOrBake"/>).</summary>
-    public static (BakedAtlas Atlas, bool FromCache, Task Stored) Choose((byte[] Key, BakedAtlas Atlas)? stored, string path, byte[] key, Func<BakedAtlas> bake)
+    /// <summary>
+    /// The stored atlas when it was stored under the key; else a fresh bake, packed and then stored
+    /// (the returned task, as in <see cref="LoadOrBake"/>). The bake's pages are let go once packed.
+    /// </summary>
+    public static (PackedAtlas Atlas, bool FromCache, Task Stored) Choose((byte[] Key, PackedAtlas Atlas)? stored, string path, byte[] key, Func<BakedAtlas> bake)
     {
         if (stored is { } s && s.Key.AsSpan().SequenceEqual(key))
         {
@@ -45,22 +52,34 @@ internal static class AtlasCache
             Log.Info("Atlas cache: stored for other art; the atlas is baked afresh");
         }
 
-        // The writing task lets go of the pages when it is done, however long the task itself is kept.
-        var baked = bake();
-        var pages = new StrongBox<BakedAtlas?>(baked);
-        return (baked, false, Task.Run(() =>
-        {
-            Write(path, key, pages.Value!);
-            pages.Value = null;
-        }));
+        var packed = Pack(bake());
+        return (packed, false, Task.Run(() => Write(path, key, packed)));
     }
 
     /// <summary>
-    /// The stored atlas with the key it was stored under, checked and unpacked (in parallel) before
-    /// its key is compared, so it can be read while the key is still being worked out; null when
-    /// there is none or the file is damaged (a warning).
+    /// The stored atlas with the key it was stored under, every band checked against its digest and
+    /// unpacked in parallel (see <see cref="ReadPacked"/>); null when there is none or the file is
+    /// damaged (a warning).
     /// </summary>
     public static (byte[] Key, BakedAtlas Atlas)? Read(string path)
+    {
+        try
+        {
+            return ReadPacked(path) is { } s ? (s.Key, s.Atlas.Unpack()) : null;
+        }
+        catch (InvalidDataException ex)
+        {
+            Log.Warning($"Atlas cache: {path} is damaged ({ex.Message}); it is ignored and the atlas baked afresh");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The stored atlas with the key it was stored under, its header and every band checked against
+    /// their digests but left packed, so it can be read while the key is still being worked out;
+    /// null when there is none or the file is damaged (a warning).
+    /// </summary>
+    public static (byte[] Key, PackedAtlas Atlas)? ReadPacked(string path)
     {
         byte[] file;
         try
@@ -90,35 +109,40 @@ internal static class AtlasCache
         }
     }
 
+    /// <summary>Each page's full-size image compressed in bands of whole rows (in parallel).</summary>
+    public static PackedAtlas Pack(BakedAtlas atlas)
+    {
+        var bands = Bands(atlas);
+        var packed = new PackedBand[bands.Count];
+        Parallel.For(0, bands.Count, i =>
+        {
+            var (page, offset, length) = bands[i];
+            using var buffer = new MemoryStream();
+            using (var deflate = new DeflateStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
+            {
+                deflate.Write(atlas.Pages[page].Texels, offset, length);
+            }
+
+            packed[i] = new PackedBand(page, offset, length, buffer.ToArray());
+        });
+        return new PackedAtlas(atlas.Regions, atlas.Pages.Select(p => (p.Width, p.Height)).ToArray(), packed);
+    }
+
     /// <summary>Stores the atlas under the key: written to a temporary file beside the place, then renamed into it.</summary>
-    public static void Write(string path, byte[] key, BakedAtlas atlas)
+    public static void Write(string path, byte[] key, PackedAtlas atlas)
     {
         var temp = path + ".tmp";
         try
         {
-            var bands = Bands(atlas);
-            var packed = new byte[bands.Count][];
-            Parallel.For(0, bands.Count, i =>
-            {
-                var (page, offset, length) = bands[i];
-                using var buffer = new MemoryStream();
-                using (var deflate = new DeflateStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
-                {
-                    deflate.Write(atlas.Pages[page].Texels, offset, length);
-                }
-
-                packed[i] = buffer.ToArray();
-            });
-
-            var header = Header(atlas, key, bands, packed);
+            var header = Header(atlas, key);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(header);
                 stream.Write(SHA256.HashData(header));
-                foreach (var p in packed)
+                foreach (var band in atlas.Bands)
                 {
-                    stream.Write(p);
+                    stream.Write(band.Packed.Span);
                 }
 
                 stream.Flush(flushToDisk: true);
@@ -159,7 +183,7 @@ internal static class AtlasCache
         return bands;
     }
 
-    private static byte[] Header(BakedAtlas atlas, byte[] key, List<(int Page, int Offset, int Length)> bands, byte[][] packed)
+    private static byte[] Header(PackedAtlas atlas, byte[] key)
     {
         using var buffer = new MemoryStream();
         using var w = new BinaryWriter(buffer);
@@ -185,13 +209,13 @@ internal static class AtlasCache
         {
             w.Write(atlas.Pages[p].Width);
             w.Write(atlas.Pages[p].Height);
-            var mine = Enumerable.Range(0, bands.Count).Where(i => bands[i].Page == p).ToArray();
+            var mine = atlas.Bands.Where(band => band.Page == p).ToArray();
             w.Write(mine.Length);
-            foreach (var i in mine)
+            foreach (var band in mine)
             {
-                w.Write(bands[i].Length);
-                w.Write(packed[i].Length);
-                w.Write(SHA256.HashData(packed[i]));
+                w.Write(band.Raw);
+                w.Write(band.Packed.Length);
+                w.Write(SHA256.HashData(band.Packed.Span));
             }
         }
 
@@ -199,7 +223,7 @@ internal static class AtlasCache
         return buffer.ToArray();
     }
 
-    private static (byte[] Key, BakedAtlas Atlas)? Parse(byte[] file)
+    private static (byte[] Key, PackedAtlas Atlas)? Parse(byte[] file)
     {
         var r = new Reader(file);
         if (!r.Take(Magic.Length).SequenceEqual(Magic))
@@ -225,7 +249,7 @@ internal static class AtlasCache
         }
 
         var pageCount = r.Count(256);
-        var pages = new AtlasPage[pageCount];
+        var pages = new (int Width, int Height)[pageCount];
         var bands = new List<(int Page, int Offset, int Raw, int Packed, byte[] Digest)>();
         for (var p = 0; p < pageCount; p++)
         {
@@ -241,6 +265,11 @@ internal static class AtlasCache
             for (var b = 0; b < count; b++)
             {
                 var (raw, size) = (r.Count(int.MaxValue), r.Count(int.MaxValue));
+                if (raw % (width * 4) != 0)
+                {
+                    throw new InvalidDataException($"band {b} of page {p} holds {raw} bytes, not whole rows");
+                }
+
                 list.Add((p, offset, raw, size, r.Take(DigestBytes).ToArray()));
                 offset += raw;
             }
@@ -251,7 +280,7 @@ internal static class AtlasCache
             }
 
             bands.AddRange(list);
-            pages[p] = AtlasPage.CreateForOverwrite(width, height);
+            pages[p] = (width, height);
         }
 
         var headerEnd = r.Position;
@@ -285,38 +314,22 @@ internal static class AtlasCache
             }
         }
 
-        string? failure = null;
+        var bad = -1;
         Parallel.For(0, bands.Count, (i, loop) =>
         {
-            var band = bands[i];
-            var source = new ReadOnlySpan<byte>(file, starts[i], band.Packed);
-            string? fault = null;
-            if (!SHA256.HashData(source).AsSpan().SequenceEqual(band.Digest))
+            if (!SHA256.HashData(file.AsSpan(starts[i], bands[i].Packed)).AsSpan().SequenceEqual(bands[i].Digest))
             {
-                fault = $"band {i}'s digest does not match";
-            }
-            else
-            {
-                using var inflate = new DeflateStream(new MemoryStream(file, starts[i], band.Packed, writable: false), CompressionMode.Decompress);
-                var target = pages[band.Page].Texels.AsSpan(band.Offset, band.Raw);
-                if (inflate.ReadAtLeast(target, band.Raw, throwOnEndOfStream: false) != band.Raw || inflate.ReadByte() >= 0)
-                {
-                    fault = $"band {i} does not unpack to {band.Raw} bytes";
-                }
-            }
-
-            if (fault is not null)
-            {
-                Interlocked.CompareExchange(ref failure, fault, null);
+                Interlocked.CompareExchange(ref bad, i, -1);
                 loop.Stop();
             }
         });
-        if (failure is not null)
+        if (bad >= 0)
         {
-            throw new InvalidDataException(failure);
+            throw new InvalidDataException($"band {bad}'s digest does not match");
         }
 
-        return (key, new BakedAtlas(pages, regions));
+        var packed = bands.Select((band, i) => new PackedBand(band.Page, band.Offset, band.Raw, new ReadOnlyMemory<byte>(file, starts[i], band.Packed))).ToArray();
+        return (key, new PackedAtlas(regions, pages, packed));
     }
 
     /// <summary>Reads little-endian values, refusing to run past the end.</summary>

@@ -17,6 +17,7 @@ internal static unsafe class ChainUpload
 {
     private const int Texture2D = 0x0DE1;
     private const int UnpackAlignment = 0x0CF5;
+    private const int UnpackRowLength = 0x0CF2;
     private const int UnsignedByte = 0x1401;
     private const int Red = 0x1903;
     private const int Green = 0x1904;
@@ -65,6 +66,69 @@ internal static unsafe class ChainUpload
         return id;
     }
 
+    /// <summary>Whether <see cref="Create"/> and <see cref="Update"/> can be used (the system's GL library was reached).</summary>
+    public static bool CanUpdate => Library is not null;
+
+    /// <summary>
+    /// Makes an RGBA texture of <paramref name="levels"/> levels whose texels are to be sent later,
+    /// rectangle by rectangle (<see cref="Update"/>); level 1 first, as in <see cref="Load"/>. Returns
+    /// its id (0 when the GL refused it).
+    /// </summary>
+    public static uint Create(int width, int height, int levels)
+    {
+        var gl = Library ?? throw new InvalidOperationException("the GL library was not reached");
+        uint id;
+        gl.GenTextures(1, &id);
+        gl.BindTexture(Texture2D, id);
+        Level(gl, null, width, height, 4, 1);
+        for (var level = 0; level < levels; level++)
+        {
+            if (level != 1)
+            {
+                Level(gl, null, width, height, 4, level);
+            }
+        }
+
+        gl.BindTexture(Texture2D, 0);
+        return id;
+    }
+
+    /// <summary>
+    /// Sends an RGBA block with its mipmap chain (as <see cref="MipChain"/> makes it) into a texture
+    /// of <paramref name="levels"/> levels at (x, y): each level of the block into the same level of
+    /// the texture at (x, y) halved as often, cut at the texture's side; the block's smallest level
+    /// stands for it in the texture's levels below that.
+    /// </summary>
+    public static void Update(uint id, int textureWidth, int textureHeight, int levels, byte* chain, int x, int y, int width, int height)
+    {
+        var gl = Library ?? throw new InvalidOperationException("the GL library was not reached");
+        gl.BindTexture(Texture2D, id);
+        gl.PixelStorei(UnpackAlignment, 1);
+        var own = MipChain.Levels(width, height);
+        long offset = 0;
+        var (w, h) = (width, height);
+        for (var level = 0; level < levels; level++)
+        {
+            var (tw, th) = (Math.Max(1, textureWidth >> level), Math.Max(1, textureHeight >> level));
+            var (lx, ly) = (x >> level, y >> level);
+            var (cw, ch) = (Math.Min(w, tw - lx), Math.Min(h, th - ly));
+            if (cw > 0 && ch > 0)
+            {
+                gl.PixelStorei(UnpackRowLength, w);
+                gl.TexSubImage2D(Texture2D, level, lx, ly, cw, ch, Rgba, UnsignedByte, chain + offset);
+            }
+
+            if (level + 1 < own)
+            {
+                offset += (long)w * h * 4;
+                (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            }
+        }
+
+        gl.PixelStorei(UnpackRowLength, 0);
+        gl.BindTexture(Texture2D, 0);
+    }
+
     private static void Level(Gl gl, byte* chain, int width, int height, int channels, int level)
     {
         long offset = 0;
@@ -75,7 +139,7 @@ internal static unsafe class ChainUpload
         }
 
         var (inside, outside) = channels == 2 ? (Rg8, Rg) : (Rgba8, Rgba);
-        gl.TexImage2D(Texture2D, level, inside, width, height, 0, outside, UnsignedByte, chain + offset);
+        gl.TexImage2D(Texture2D, level, inside, width, height, 0, outside, UnsignedByte, chain == null ? null : chain + offset);
     }
 
     private sealed class Gl
@@ -94,6 +158,8 @@ internal static unsafe class ChainUpload
 
         public delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D { get; private init; }
 
+        public delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D { get; private init; }
+
         public static Gl? TryLoad()
         {
             foreach (var name in Names)
@@ -103,7 +169,8 @@ internal static unsafe class ChainUpload
                     && NativeLibrary.TryGetExport(lib, "glBindTexture", out var bind)
                     && NativeLibrary.TryGetExport(lib, "glPixelStorei", out var store)
                     && NativeLibrary.TryGetExport(lib, "glTexParameteriv", out var parameters)
-                    && NativeLibrary.TryGetExport(lib, "glTexImage2D", out var image))
+                    && NativeLibrary.TryGetExport(lib, "glTexImage2D", out var image)
+                    && NativeLibrary.TryGetExport(lib, "glTexSubImage2D", out var subImage))
                 {
                     return new Gl
                     {
@@ -112,6 +179,7 @@ internal static unsafe class ChainUpload
                         PixelStorei = (delegate* unmanaged<int, int, void>)store,
                         TexParameteriv = (delegate* unmanaged<int, int, int*, void>)parameters,
                         TexImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)image,
+                        TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)subImage,
                     };
                 }
             }

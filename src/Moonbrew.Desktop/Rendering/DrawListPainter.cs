@@ -45,6 +45,7 @@ internal sealed unsafe class DrawListPainter
     public void Paint(DrawList list, Letterbox box)
     {
         atlas.BakePending();
+        atlas.Prepare(list.Items);
         Raylib.ClearBackground(Colors.Straight(list.ClearColor.WithAlpha((byte)255)));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();

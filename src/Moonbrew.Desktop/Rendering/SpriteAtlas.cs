@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Moonbrew.Desktop.Text;
 using Moonbrew.Engine;
 using Raylib_cs;
@@ -10,9 +11,12 @@ namespace Moonbrew.Desktop.Rendering;
 /// <summary>
 /// The art book as atlas textures. <see cref="Bake"/> rasterises every drawing on the CPU (in parallel,
 /// on any thread) at twice its size (all but the large ones) so it stays sharp when the window is
-/// large, packed with padding; <see cref="Add"/> uploads the pages on the main thread with their
-/// mipmaps, filtered trilinearly for small sizes. Sprites registered later are baked at the start
-/// of the next paint, on the main thread.
+/// large, packed with padding. The baked atlas is kept packed (<see cref="PackedAtlas"/>) and a
+/// sprite goes to the graphics card when it is first drawn, in the same frame before its draw
+/// (<see cref="Prepare"/>): its block of the baked page is unpacked, given its mipmaps and sent to a
+/// <see cref="LivePage"/>, filtered trilinearly for small sizes; so only what the scenes draw takes
+/// room there. Sprites registered later are baked at the start of the next paint, on the main
+/// thread, and uploaded at once with their pages.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -28,16 +32,25 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     private readonly ConcurrentQueue<Sprite> pending = new();
     private readonly List<Texture2D> pages = new();
+    private readonly List<LivePage> live = new();
+    private readonly List<int> drawnFirst = new();
+    private readonly Comparison<int> bySource;
     private SpriteTextRasterizer? texts;
     private AtlasRegion?[] regions = new AtlasRegion?[256];
+
+    // The packed atlas and where each of its sprites not yet on the graphics card lies on it.
+    private PackedAtlas? packed;
+    private BakedRegion?[] stored = Array.Empty<BakedRegion?>();
 
     /// <summary>Listens for sprites registered from now on; made before the art book is registered, no sprite is missed.</summary>
     public SpriteAtlas()
     {
         Sprites.Added += OnAdded;
+        bySource = (a, b) => (stored[a]!.Value.Page, stored[a]!.Value.Y).CompareTo((stored[b]!.Value.Page, stored[b]!.Value.Y));
     }
 
-    public int PageCount => pages.Count;
+    /// <summary>Textures on the graphics card: pages uploaded whole and pages filled as sprites are drawn.</summary>
+    public int PageCount => pages.Count + live.Count;
 
     /// <summary>Bakes the sprites registered since the last call that the atlas does not hold yet (main thread).</summary>
     public void BakePending()
@@ -50,7 +63,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         var batch = new List<Sprite>();
         while (pending.TryDequeue(out var s))
         {
-            if (!TryGet(s, out _))
+            if (!Holds(s))
             {
                 batch.Add(s);
             }
@@ -62,6 +75,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
     }
 
+    /// <summary>Where the sprite lies on the graphics card; a sprite of the packed atlas not there yet is sent there first.</summary>
     public bool TryGet(Sprite sprite, out AtlasRegion region)
     {
         var id = sprite.Id;
@@ -71,8 +85,57 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             return true;
         }
 
+        if (id >= 0 && id < stored.Length && stored[id] is not null)
+        {
+            Load(id);
+            return TryGet(sprite, out region);
+        }
+
         region = default;
         return false;
+    }
+
+    /// <summary>Whether the atlas holds the sprite, on the graphics card or packed.</summary>
+    public bool Holds(Sprite sprite)
+    {
+        var id = sprite.Id;
+        return id >= 0 && ((id < regions.Length && regions[id] is not null) || (id < stored.Length && stored[id] is not null));
+    }
+
+    /// <summary>
+    /// Sends the sprites the items draw that are not on the graphics card yet there (main thread,
+    /// before the items are painted), in the order they lie on the packed pages, so each band of
+    /// them is unpacked once; then hands the unpacked bands back.
+    /// </summary>
+    public void Prepare(ReadOnlySpan<DrawItem> items)
+    {
+        if (packed is null)
+        {
+            return;
+        }
+
+        foreach (ref readonly var item in items)
+        {
+            if (item.Sprite is { Id: var id } && id >= 0 && id < stored.Length && stored[id] is not null && !drawnFirst.Contains(id))
+            {
+                drawnFirst.Add(id);
+            }
+        }
+
+        if (drawnFirst.Count > 0)
+        {
+            var clock = Stopwatch.StartNew();
+            drawnFirst.Sort(bySource);
+            foreach (var id in drawnFirst)
+            {
+                Load(id);
+            }
+
+            Log.Info($"Atlas: {drawnFirst.Count} sprite(s) drawn for the first time sent to the graphics card in {clock.ElapsedMilliseconds} ms ({live.Count} page(s))");
+            drawnFirst.Clear();
+        }
+
+        packed.Release();
     }
 
     public void Dispose()
@@ -84,6 +147,39 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
 
         pages.Clear();
+        foreach (var page in live)
+        {
+            page.Dispose();
+        }
+
+        live.Clear();
+        packed?.Dispose();
+    }
+
+    /// <summary>
+    /// Takes in the packed atlas's sprites, each sent to the graphics card when first drawn; where
+    /// the GL cannot take blocks of a texture, its pages are unpacked and uploaded whole.
+    /// </summary>
+    public void Add(PackedAtlas atlas)
+    {
+        if (!ChainUpload.CanUpdate)
+        {
+            Log.Warning("Atlas: the GL library takes no blocks of a texture; the atlas goes to the graphics card whole");
+            Add(atlas.Unpack());
+            return;
+        }
+
+        packed?.Dispose();
+        packed = atlas;
+        var top = atlas.Regions.Count == 0 ? 0 : atlas.Regions.Max(r => r.SpriteId) + 1;
+        stored = new BakedRegion?[Math.Max(top, stored.Length)];
+        foreach (var r in atlas.Regions)
+        {
+            if (r.SpriteId >= 0 && (r.SpriteId >= regions.Length || regions[r.SpriteId] is null))
+            {
+                stored[r.SpriteId] = r;
+            }
+        }
     }
 
     /// <summary>Uploads baked pages with their mipmaps (made here unless made already) and takes in their sprites (main thread).</summary>
@@ -174,6 +270,58 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     }
 
     private void OnAdded(Sprite sprite) => pending.Enqueue(sprite);
+
+    // Sends a sprite of the packed atlas to a live page: its block of the baked page — its padding
+    // ring and the texels around it out to whole multiples of the live page's alignment, so that
+    // the block's own mipmaps are the baked page's down to that level — unpacked, given its
+    // mipmaps and uploaded.
+    private void Load(int id)
+    {
+        var r = stored[id]!.Value;
+        stored[id] = null;
+        var (width, height) = packed!.Pages[r.Page];
+        var x0 = Math.Max(0, (r.X - Padding) / LivePage.Align * LivePage.Align);
+        var y0 = Math.Max(0, (r.Y - Padding) / LivePage.Align * LivePage.Align);
+        var x1 = Math.Min(width, LivePage.Round(r.X + r.Width + Padding));
+        var y1 = Math.Min(height, LivePage.Round(r.Y + r.Height + Padding));
+        var (bw, bh) = (LivePage.Round(x1 - x0), LivePage.Round(y1 - y0));
+        var (page, x, y) = Place(bw, bh);
+        var chain = (byte*)NativeMemory.AllocZeroed((nuint)MipChain.Bytes(bw, bh));
+        try
+        {
+            packed.Copy(r.Page, x0, y0, x1 - x0, y1 - y0, chain, bw * 4);
+            MipChain.Fill(chain, bw, bh);
+            page.Upload(chain, x, y, bw, bh);
+        }
+        catch (InvalidDataException ex)
+        {
+            Log.Warning($"Atlas: sprite {id} cannot be unpacked ({ex.Message}); it is not drawn");
+            return;
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
+
+        var texture = page.Texture;
+        SetRegion(id, new AtlasRegion(texture.Id, texture.Width, texture.Height, x + r.X - x0, y + r.Y - y0, r.Width, r.Height, r.Scale, r.Opaque, r.MiddleOpaque));
+    }
+
+    private (LivePage Page, int X, int Y) Place(int width, int height)
+    {
+        foreach (var page in live)
+        {
+            if (page.TryPlace(width, height, out var x, out var y))
+            {
+                return (page, x, y);
+            }
+        }
+
+        var fresh = new LivePage(Math.Max(width, LivePage.Side), Math.Max(height, LivePage.Side));
+        live.Add(fresh);
+        fresh.TryPlace(width, height, out var fx, out var fy);
+        return (fresh, fx, fy);
+    }
 
     private static float ScaleFor(Sprite s) => Math.Max(s.Width, s.Height) > LargeSprite ? 1f : DetailScale;
 

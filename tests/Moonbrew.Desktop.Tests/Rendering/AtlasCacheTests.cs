@@ -45,6 +45,35 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 500, 40, 30, 90)]   // across the first band's last rows into the second's
+    [InlineData(0, 0, 0, 1024, 1100)]  // the whole page, every band
+    [InlineData(1, 290, 3, 10, 4)]     // at the small page's corner
+    public unsafe void A_rectangle_copied_from_the_stored_bands_is_the_baked_pages(int page, int x, int y, int width, int height)
+    {
+        var baked = Bake();
+        using var packed = AtlasCache.Pack(baked);
+        Assert.True(packed.Bands.Count(b => b.Page == 0) > 1, "the large page spans several bands");
+
+        // Twice, so bands kept unpacked from the first copy serve the second alike.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var stride = (width * 4) + 12;
+            var copy = new byte[stride * height];
+            fixed (byte* target = copy)
+            {
+                packed.Copy(page, x, y, width, height, target, stride);
+            }
+
+            var source = baked.Pages[page];
+            for (var row = 0; row < height; row++)
+            {
+                var expected = source.Texels.AsSpan((((y + row) * source.Width) + x) * 4, width * 4);
+                Assert.True(expected.SequenceEqual(copy.AsSpan(row * stride, width * 4)), $"row {y + row} differs");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData("empty")]
     [InlineData("cut short")]
     [InlineData("a header byte changed")]
