@@ -20,6 +20,9 @@ public sealed partial class BoardManager
     /// <summary>"Tap to skip", shown during the bonus time after <see cref="SkipHintDelay"/>.</summary>
     public SceneObject? goSkipHint;
 
+    /// <summary>The hammer, cross and rubik buttons, which "Tap to skip" stands in for while it is shown.</summary>
+    public SceneObject? goBoosterButtons;
+
     /// <summary>With less motion, the calm cover over the board while its bonus time runs fast underneath.</summary>
     public SceneObject? goBonusVeil;
 
@@ -51,8 +54,18 @@ public sealed partial class BoardManager
 
         if (goSkipHint is { ActiveSelf: false } && Time.RealTimeSinceStart - bonusTimeStartedAt >= SkipHintDelay)
         {
-            goSkipHint.SetActive(true);
+            ShowSkipHint(true);
         }
+    }
+
+    /// <summary>
+    /// "Tap to skip" takes the place of the booster buttons, which no one can use in the bonus time, so
+    /// it hides none of the board's bottom row while the rockets go off.
+    /// </summary>
+    private void ShowSkipHint(bool shown)
+    {
+        goSkipHint?.SetActive(shown);
+        goBoosterButtons?.SetActive(!shown);
     }
 
     /// <summary>Runs the rest of the bonus time at high speed: its waits, moves and effects all shrink alike.</summary>
@@ -65,7 +78,7 @@ public sealed partial class BoardManager
 
         Log.Info("SkipBonusTime");
         isSkippingBonusTime = true;
-        goSkipHint?.SetActive(false);
+        ShowSkipHint(false);
         Time.TimeScale = timeScale * Player.GameSettings.Speed * BonusSkipSpeed;
     }
 
@@ -86,7 +99,7 @@ public sealed partial class BoardManager
     {
         isBonusTimeOver = true;
         isSkippingBonusTime = false;
-        goSkipHint?.SetActive(false);
+        ShowSkipHint(false);
         Time.TimeScale = timeScale * Player.GameSettings.Speed;
         goBonusVeil?.GetComponent<Animator>()?.Play("Out");
     }

@@ -240,6 +240,7 @@ public sealed partial class BoardManager
         goBoosterHint?.SetActive(false);
         goSkipHint = hints?.Find("skipHint");
         goSkipHint?.SetActive(false);
+        goBoosterButtons = hud.Find("BottomContent/skillContainer/boosters");
         goBonusVeil = hints?.Find("bonusVeil");
         goBonusVeil?.SetActive(false);
         goMagicHint = hints?.Find("magicHint");

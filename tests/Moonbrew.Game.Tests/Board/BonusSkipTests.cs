@@ -58,6 +58,9 @@ public sealed class BonusSkipTests : IDisposable
 
             game.Step();
             hintShown |= game.Board.goSkipHint!.ActiveSelf;
+
+            // "Tap to skip" stands in the place of the booster buttons, never beside them.
+            Assert.NotEqual(game.Board.goSkipHint.ActiveSelf, game.Board.goBoosterButtons!.ActiveSelf);
         }
 
         Assert.True(game.IsFinal && game.State == GameBoardState.win, "state " + game.State);

@@ -144,13 +144,14 @@ public static class BoardScene
 
     /// <summary>
     /// Hints drawn over the board, just above the bottom bar: "Use a booster!" over the booster buttons
-    /// when no swap is left and the player owns one, and "Tap to skip" during the win's bonus time.
+    /// when no swap is left and the player owns one; "Tap to skip" during the win's bonus time stands in
+    /// the bar itself, in the place of the booster buttons.
     /// </summary>
     private static void BuildHints(Transform canvas)
     {
         var bar = -690 + BannerClearance;
         Hint(canvas, "boosterHint", "Use a booster!", new Vector2(-60, bar + 112), 380, TemplateKit.Gold);
-        Hint(canvas, "skipHint", "Tap to skip", new Vector2(0, bar + 112), 320, TemplateKit.Cream);
+        Hint(canvas, "skipHint", "Tap to skip", new Vector2(-60, bar), 380, TemplateKit.Cream);
         BonusVeil(canvas);
 
         // Over the magic ring when it is pressed.
