@@ -23,7 +23,8 @@ public static class MessageBox
         {
             if (string.IsNullOrEmpty(strOk))
             {
-                btnOk.SetActive(false);
+                // Without its button the box closes up under the text, leaving no empty band.
+                Content.Templates.PopupTemplate.CloseUpWithout(go, "Box/btnOk", "Box/content");
             }
             else
             {

@@ -134,6 +134,17 @@ public sealed class PopupTests : IDisposable
         var withOk = OpenBox("Sure", null, null);
         Assert.True(withOk.SceneObject.Find("Box/btnOk")!.ActiveSelf);
         Assert.Equal("Sure", withOk.SceneObject.Find<Text>("Box/btnOk/Text")!.Value);
+
+        // Without its button the box closes up: the text stands as far from its lower edge as the button would.
+        Assert.Equal(BottomMargin(withOk, "Box/btnOk"), BottomMargin(popup, "Box/content"), 3f);
+    }
+
+    /// <summary>How far a child's lower edge stands above the lower edge of its box.</summary>
+    private static float BottomMargin(PopupScr popup, string child)
+    {
+        var box = popup.SceneObject.Find("Box")!.Rect!;
+        var c = popup.SceneObject.Find(child)!.Rect!;
+        return c.AnchoredPosition.Y - (c.SizeDelta.Y / 2f) + (box.SizeDelta.Y / 2f);
     }
 
     [Fact]

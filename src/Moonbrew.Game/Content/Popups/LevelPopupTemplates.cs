@@ -150,30 +150,10 @@ public static class LevelPopupTemplates
 
     /// <summary>
     /// The out-of-moves offer once its video has been watched: the video button goes and the box closes up
-    /// by its row, the top held where it was, so no empty band is left under the buy button.
+    /// by its row from the bottom, so no empty band is left under the buy button.
     /// </summary>
-    public static void OutOfMoveWithoutVideo(SceneObject popup)
-    {
-        var video = popup.Find("Box/btnWatchVideo");
-        var box = popup.Find("Box")?.Rect;
-        var buy = popup.Find("Box/btnBuyMove")?.Rect;
-        if (video is null || box is null || buy is null || !video.ActiveSelf)
-        {
-            return;
-        }
-
-        video.SetActive(false);
-        var row = Bottom(buy) - Bottom(video.Rect!);
-        box.SizeDelta = new Vector2(box.SizeDelta.X, box.SizeDelta.Y - row);
-        for (var i = 0; i < box.ChildCount; i++)
-        {
-            // Children keep their place in the box's own space, so all of them move down with its top.
-            var child = box.GetChild(i);
-            child.LocalPosition -= new Vector3(0f, row / 2f, 0f);
-        }
-    }
-
-    private static float Bottom(RectTransform rect) => rect.AnchoredPosition.Y - (rect.SizeDelta.Y / 2f);
+    public static void OutOfMoveWithoutVideo(SceneObject popup) =>
+        PopupTemplate.CloseUpWithout(popup, "Box/btnWatchVideo", "Box/btnBuyMove");
 
     /// <summary>A picture that takes no presses.</summary>
     private static SceneObject Picture(SceneObject parent, string name, string sprite, Vector2 position, Vector2 size, Color32? color = null)

@@ -34,6 +34,33 @@ internal static class PopupTemplate
         return root;
     }
 
+    /// <summary>
+    /// Hides the box's lowest row (<paramref name="hidden"/>) and closes the box up by it from the bottom:
+    /// <paramref name="above"/> then stands as far from the box's lower edge as the hidden row did, and the
+    /// ribbon and the close button stay at its top.
+    /// </summary>
+    public static void CloseUpWithout(SceneObject popup, string hidden, string above)
+    {
+        var gone = popup.Find(hidden);
+        var box = popup.Find("Box")?.Rect;
+        var kept = popup.Find(above)?.Rect;
+        if (gone?.Rect is not { } goneRect || box is null || kept is null || !gone.ActiveSelf)
+        {
+            return;
+        }
+
+        gone.SetActive(false);
+        var row = Bottom(kept) - Bottom(goneRect);
+        box.SizeDelta = new Vector2(box.SizeDelta.X, box.SizeDelta.Y - row);
+        for (var i = 0; i < box.ChildCount; i++)
+        {
+            // Children keep their place in the box's own space, so all of them move down with its top.
+            box.GetChild(i).LocalPosition -= new Vector3(0f, row / 2f, 0f);
+        }
+    }
+
+    private static float Bottom(RectTransform rect) => rect.AnchoredPosition.Y - (rect.SizeDelta.Y / 2f);
+
     /// <summary>A scale pop: the box grows in with a small overshoot and shrinks away on close.</summary>
     public static void AddPopAnimation(SceneObject box)
     {
