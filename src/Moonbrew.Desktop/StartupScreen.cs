@@ -41,6 +41,11 @@ internal sealed class StartupScreen
             StartupTimeline.FrameShown();
             work.FirstFrameShown();
 
+            // The work's garbage (the synthesiser's buffers, the bake's scratch) is collected young,
+            // a frame's worth at a time, instead of piling up to the collector's own budget of
+            // tens of MB while the work's live memory is at its largest.
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+
             // Each upload as soon as its part is ready, after a frame is on screen.
             if (fonts is null && work.FontsReady)
             {
