@@ -983,7 +983,7 @@ STAR_SCORES = {
     60: (2000, 4950, 7250),
     61: (1800, 4500, 6600),
     62: (1950, 4850, 7100),
-    63: (1100, 2800, 4100),
+    63: (1350, 3350, 4900),
     64: (2900, 7200, 10600),
     65: (1550, 3850, 5650),
     66: (1500, 3750, 5500),
@@ -1041,7 +1041,7 @@ STAR_SCORES = {
     118: (2200, 5500, 8050),
     119: (1850, 4600, 6750),
     120: (3300, 8200, 12000),
-    121: (1250, 3150, 4600),
+    121: (1400, 3550, 5150),
     122: (2400, 6000, 8800),
     123: (700, 1700, 2500),
     124: (1600, 4000, 5850),
@@ -1081,7 +1081,7 @@ STAR_SCORES = {
     158: (1500, 3750, 5550),
     159: (2500, 6200, 9100),
     160: (2850, 7050, 10350),
-    161: (1300, 3200, 4700),
+    161: (1600, 4050, 5950),
     162: (2400, 6000, 8750),
     163: (1450, 3650, 5350),
     164: (3000, 7450, 10900),
@@ -1157,7 +1157,7 @@ TUNING = {
     60: (35, 1.0),
     61: (15, 2.69),
     62: (17, 3.92),
-    63: (18, 4.0),
+    63: (23, 4.0),
     64: (17, 1.1),
     65: (15, 0.92),
     66: (16, 1.51),
@@ -1215,7 +1215,7 @@ TUNING = {
     118: (25, 1.27),
     119: (20, 4.0),
     120: (37, 1.0),
-    121: (15, 1.75),
+    121: (15, 1.6),
     122: (17, 4.0),
     123: (15, 4.0),
     124: (15, 3.71),
@@ -1255,7 +1255,7 @@ TUNING = {
     158: (15, 4.0),
     159: (15, 2.17),
     160: (15, 1.0),
-    161: (15, 0.68),
+    161: (22, 0.3),
     162: (27, 1.0),
     163: (17, 0.43),
     164: (20, 1.03),
@@ -1300,6 +1300,7 @@ TUNING = {
 
 # Per level whose goals are all its own cells: a colour count asked on top, so that it uses its moves.
 EXTRA_COLOUR = {
+    161: 24,
     148: 19,
     127: 15,
     92: 19,
@@ -1311,7 +1312,7 @@ EXTRA_COLOUR = {
     56: 41,
     61: 26,
     62: 28,
-    63: 16,
+    63: 28,
     64: 6,
     67: 27,
     69: 12,
@@ -1590,8 +1591,8 @@ def define():
         .put(pat("rows", 5), "<").goal("ice").goal("ball").goal("heart", 4).goal("chainL")
 
     # Region 7 (121-140): ghost lanes -- ghosts climbing through the gaps of fences of bars.
-    L(121, "ghost lanes: a ghost-shaped board, a fence of bars with gaps where the ghosts climb.", "ghost", 24) \
-        .put(pat("only", 7, 3, 7, 5), "G").put(pat("only", 4, 1, 4, 2, 4, 6, 4, 7), "_").goal(1, 20)
+    L(121, "ghost lanes: a ghost-shaped board, a fence of bars with gaps, and a ghost climbing the middle lane.", "ghost", 24) \
+        .put(pat("only", 8, 4), "G").put(pat("only", 4, 1, 4, 2, 4, 6, 4, 7), "_").goal(1, 20)
     L(122, "a tower of ghosts, held back by bars under its battlements.", "tower", 25) \
         .put(pat("only", 8, 4), "G").put(pat("rows", 1), "_").put(pat("rows", 5), "i").goal("ice")
     L(123, "a ghost in each leg of the arch.", "arch", 26) \
@@ -1684,7 +1685,7 @@ def define():
         .put(pat("rows", 6), "<").put(pat("rows", 7, 8), "I") \
         .goal("tray").goal("rock").goal("chainL").goal("ice")
     L(161, "the moon factory: a robot whose machines and butterflies work together.", "robot", 24) \
-        .put(pat("only", 4, 2, 4, 6), "M61").put(pat("only", 6, 4), "f1").put(pat("rows", 7), "o").goal(6, 10).goal("frost")
+        .put(pat("only", 4, 2, 4, 6), "M62").put(pat("only", 6, 4), "f1").put(pat("rows", 7), "o").goal(6, 10).goal("frost")
     L(162, "a factory in a heart.", "heart", 25) \
         .put(pat("only", 2, 1, 2, 7), "M61").put(pat("only", 5, 4), "f3").put(pat("center", 1), "i").goal(6, 10).goal("ice")
     L(163, "a factory: its machine over rocks.", "factory", 25) \
