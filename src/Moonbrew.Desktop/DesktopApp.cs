@@ -14,6 +14,7 @@ internal static class DesktopApp
 
     public static int Run(DesktopOptions options)
     {
+        Platform.NativeHeap.HandBackLargeBlocks();
         var data = options.Game.DataDirectory;
         try
         {
