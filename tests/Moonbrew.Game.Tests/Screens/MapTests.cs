@@ -112,6 +112,27 @@ public sealed class MapTests : IDisposable
         }
     }
 
+    // Level 45's next two levels sit up to its left and up to its right: raised on the right, the
+    // witch's pin stood 1.16 from 46's centre and covered the number of 47.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(45)]
+    [InlineData(88)]
+    [InlineData(150)]
+    public void The_witch_stands_clear_of_the_next_two_levels(int lastUnlock)
+    {
+        var map = Open(lastUnlock);
+        var picture = map.Map.goWitchNodeIcon!.Transform.GetChild(0);
+        foreach (var next in new[] { lastUnlock + 1, lastUnlock + 2 })
+        {
+            var room = Vector2.Distance(V2(picture.Position), V2(map.Map.lstNode[next]!.Transform.Position));
+            Assert.True(room > MinRoom, $"level {next} is {room} from the witch");
+        }
+    }
+
+    // World units between the pin's foot and a level's centre; a node is about one across.
+    private const float MinRoom = 1.25f;
+
     [Fact]
     public void A_new_player_is_asked_for_the_daily_bonus_and_the_map_music_plays()
     {

@@ -293,7 +293,17 @@ public sealed class MapManaagerScr : Behaviour
         if (last < Defines.totalMapNode && lstNode[last] is { } newest && lstNode[last + 1] is { } next)
         {
             var d = next.Transform.LocalPosition - newest.Transform.LocalPosition;
-            avatar?.LeanAwayFrom(new System.Numerics.Vector2(d.X, d.Y));
+            Span<System.Numerics.Vector3> nearby = stackalloc System.Numerics.Vector3[3];
+            var count = 0;
+            foreach (var n in (int[])[last + 1, last + 2, last - 1])
+            {
+                if (n >= 1 && n <= Defines.totalMapNode && lstNode[n] is { } around)
+                {
+                    nearby[count++] = around.Transform.Position;
+                }
+            }
+
+            avatar?.LeanAwayFrom(nearby[..count], new System.Numerics.Vector2(d.X, d.Y));
         }
 
         Log.Info("Map => " + Defines.totalMapNode.ToString(CultureInfo.InvariantCulture) + " nodes, newest " + last.ToString(CultureInfo.InvariantCulture));
