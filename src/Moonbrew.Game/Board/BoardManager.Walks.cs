@@ -15,55 +15,19 @@ public sealed partial class BoardManager
     /// </summary>
     public CellWalk AllCells(bool downward = false) => new(lstBoardUI, downward);
 
-    public void EnumeratorCellBottomToTop(Func<CellOnBoard, bool> onTakeCell, bool includeNoUseTile)
+    public void EnumeratorCellBottomToTop(Func<CellOnBoard, bool> onTakeCell, bool includeNoUseTile) =>
+        Walk(new CellWalk(lstBoardUI, downward: false, includeNoUseTile), onTakeCell);
+
+    public void EnumeratorCellTopToBottom(Func<CellOnBoard, bool> onTakeCell, bool includeNoUseTile) =>
+        Walk(new CellWalk(lstBoardUI, downward: true, includeNoUseTile), onTakeCell);
+
+    private static void Walk(CellWalk walk, Func<CellOnBoard, bool> onTakeCell)
     {
-        foreach (var board in lstBoardUI)
+        foreach (var cell in walk)
         {
-            var cells = board.lstCell;
-            for (var c = 0; c < board.maxCol; c++)
+            if (onTakeCell(cell))
             {
-                for (var r = 0; r < cells.Count && c < cells[r].Count; r++)
-                {
-                    var cell = cells[r][c];
-                    if (!includeNoUseTile && cell.cellType == CellType.nouse)
-                    {
-                        continue;
-                    }
-
-                    if (onTakeCell(cell))
-                    {
-                        return;
-                    }
-                }
-            }
-        }
-    }
-
-    public void EnumeratorCellTopToBottom(Func<CellOnBoard, bool> onTakeCell, bool includeNoUseTile)
-    {
-        foreach (var board in lstBoardUI)
-        {
-            var cells = board.lstCell;
-            for (var c = 0; c < board.maxCol; c++)
-            {
-                for (var r = cells.Count - 1; r >= 0; r--)
-                {
-                    if (c >= cells[r].Count)
-                    {
-                        continue;
-                    }
-
-                    var cell = cells[r][c];
-                    if (!includeNoUseTile && cell.cellType == CellType.nouse)
-                    {
-                        continue;
-                    }
-
-                    if (onTakeCell(cell))
-                    {
-                        return;
-                    }
-                }
+                return;
             }
         }
     }

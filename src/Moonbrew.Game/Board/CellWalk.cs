@@ -2,20 +2,22 @@ using Moonbrew.Game.Level;
 
 namespace Moonbrew.Game.Board;
 
-/// <summary>A walk over the usable cells of the boards, column by column from the left (see <see cref="BoardManager.AllCells"/>).</summary>
+/// <summary>A walk over the cells of the boards, column by column from the left (see <see cref="BoardManager.AllCells"/>); <c>nouse</c> cells only when asked for.</summary>
 public struct CellWalk
 {
     private readonly List<BoardUI> boards;
     private readonly bool downward;
+    private readonly bool includeNoUse;
     private int board;
     private int col;
     private int row;
     private bool started;
 
-    internal CellWalk(List<BoardUI> boards, bool downward)
+    internal CellWalk(List<BoardUI> boards, bool downward, bool includeNoUse = false)
     {
         this.boards = boards;
         this.downward = downward;
+        this.includeNoUse = includeNoUse;
         board = 0;
         col = 0;
         row = 0;
@@ -78,7 +80,7 @@ public struct CellWalk
 
     private bool Take(CellOnBoard cell)
     {
-        if (cell.cellType == CellType.nouse)
+        if (!includeNoUse && cell.cellType == CellType.nouse)
         {
             return false;
         }
