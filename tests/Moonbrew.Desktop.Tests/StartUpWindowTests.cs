@@ -53,7 +53,7 @@ public sealed class StartUpWindowTests
     public void The_curtain_covers_the_screen_while_the_map_loads()
     {
         Skip.IfNot(HasDisplay, "no display to open a window on");
-        var shot = Shoot(26);
+        var shot = Shoot(20);
 
         foreach (var (x, y) in new[] { (0.2f, 0.2f), (0.3f, 0.8f), (0.7f, 0.2f), (0.8f, 0.8f) })
         {

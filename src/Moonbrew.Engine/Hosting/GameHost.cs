@@ -13,6 +13,7 @@ public class GameHost
     private readonly List<ResourceRequest> resourceRequests = new();
     private readonly List<Camera> cameras = new();
     private InputState input;
+    private int asyncLoadFrames = 1;
 
     public GameHost(IAudioOutput? audio = null, IPlatform? platform = null)
     {
@@ -63,6 +64,17 @@ public class GameHost
     /// play the rules and never draw or press, such as benchmarks and batch simulations.
     /// </summary>
     public bool PaintEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Frames an asynchronous load of a template or a scene lasts (at least 1). With 1, the default,
+    /// a load asked for in a frame is done at that frame's end, since templates and scenes are made
+    /// in code and take no time to read; more frames let a load's progress be watched.
+    /// </summary>
+    public int AsyncLoadFrames
+    {
+        get => asyncLoadFrames;
+        set => asyncLoadFrames = Math.Max(1, value);
+    }
 
     public bool FullScreen { get; set; }
 
@@ -156,7 +168,7 @@ public class GameHost
 
         foreach (var r in resourceRequests.ToArray())
         {
-            Resources.StepRequest(r);
+            Resources.StepRequest(r, asyncLoadFrames);
         }
 
         resourceRequests.RemoveAll(r => r.IsDone);

@@ -1,6 +1,10 @@
 namespace Moonbrew.Engine.Loading;
 
-/// <summary>An asynchronous template load; done after a few frames, with a null asset when the path is unknown.</summary>
+/// <summary>
+/// An asynchronous template load: done by the end of the frame it was asked in (or of the next, when
+/// asked after the frame's loads were stepped), or after the host's <see cref="GameHost.AsyncLoadFrames"/>;
+/// a null asset when the path is unknown.
+/// </summary>
 public sealed class ResourceRequest : IAwaitable
 {
     internal ResourceRequest(string path)

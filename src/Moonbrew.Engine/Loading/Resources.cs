@@ -6,9 +6,6 @@ namespace Moonbrew.Engine.Loading;
 /// </summary>
 public static class Resources
 {
-    /// <summary>Frames an asynchronous load takes.</summary>
-    public const int AsyncLoadFrames = 3;
-
     private static readonly Dictionary<string, Prefab> Templates = new(StringComparer.Ordinal);
 
     /// <summary>The folder that holds "Data/…"; the application's own folder unless changed.</summary>
@@ -97,12 +94,13 @@ public static class Resources
         return null;
     }
 
-    internal static void StepRequest(ResourceRequest r)
+    /// <summary>A frame of an asynchronous load that lasts <paramref name="frames"/> frames.</summary>
+    internal static void StepRequest(ResourceRequest r, int frames)
     {
         r.FramesRun++;
-        if (r.FramesRun < AsyncLoadFrames)
+        if (r.FramesRun < frames)
         {
-            r.Progress = r.FramesRun / (float)AsyncLoadFrames;
+            r.Progress = r.FramesRun / (float)frames;
             return;
         }
 

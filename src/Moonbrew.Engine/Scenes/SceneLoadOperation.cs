@@ -1,6 +1,9 @@
 namespace Moonbrew.Engine.Scenes;
 
-/// <summary>An asynchronous scene load: its progress runs over a few frames, then the scene replaces the current one.</summary>
+/// <summary>
+/// An asynchronous scene load: the scene replaces the current one at the end of the frame it was asked
+/// in, or after the host's <see cref="GameHost.AsyncLoadFrames"/> with its progress rising each frame.
+/// </summary>
 public sealed class SceneLoadOperation : IAwaitable
 {
     internal SceneLoadOperation(string sceneName)

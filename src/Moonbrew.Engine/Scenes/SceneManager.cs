@@ -6,9 +6,6 @@ namespace Moonbrew.Engine.Scenes;
 /// </summary>
 public sealed class SceneManager
 {
-    /// <summary>Frames an asynchronous load takes before the scene is built.</summary>
-    public const int AsyncLoadFrames = 4;
-
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
     private readonly GameHost host;
     private readonly List<SceneLoadOperation> asyncLoads = new();
@@ -88,9 +85,9 @@ public sealed class SceneManager
         {
             var op = asyncLoads[i];
             op.FramesRun++;
-            if (op.FramesRun < AsyncLoadFrames)
+            if (op.FramesRun < host.AsyncLoadFrames)
             {
-                op.Progress = 0.9f * op.FramesRun / AsyncLoadFrames;
+                op.Progress = 0.9f * op.FramesRun / host.AsyncLoadFrames;
                 continue;
             }
 

@@ -35,10 +35,18 @@ public sealed class ResourcesTests : EngineTest
     }
 
     [Theory]
-    [InlineData("Tests/Prefabs/cell", true)]
-    [InlineData("Tests/Prefabs/nothing", false)]
-    public void An_async_load_reports_progress_and_finishes(string path, bool found)
+    [InlineData("Tests/Prefabs/cell", true, 3)]
+    [InlineData("Tests/Prefabs/nothing", false, 3)]
+    [InlineData("Tests/Prefabs/cell", true, 1)]
+    [InlineData("Tests/Prefabs/nothing", false, 1)]
+    public void An_async_load_reports_progress_and_finishes_after_the_hosts_frames(string path, bool found, int frames)
     {
+        // One frame is the host's own default: that case leaves the setting alone.
+        if (frames != 1)
+        {
+            Host.AsyncLoadFrames = frames;
+        }
+
         var request = Resources.LoadAsync(path);
         var progress = new List<float>();
         for (var i = 0; i < 20 && !request.IsDone; i++)
@@ -48,9 +56,10 @@ public sealed class ResourcesTests : EngineTest
         }
 
         Assert.True(request.IsDone);
-        Assert.True(progress.Count >= 2, "an async load takes more than one frame");
+        Assert.Equal(frames, progress.Count);
         Assert.Equal(1f, progress[^1]);
         Assert.All(progress.SkipLast(1), p => Assert.InRange(p, 0.01f, 0.99f));
+        Assert.Equal(progress.Order(), progress);
         Assert.Equal(found, request.Asset is not null);
     }
 

@@ -61,9 +61,17 @@ public sealed class SceneLoadTests : EngineTest
         Assert.NotNull(SceneObject.FindByName("secondRoot"));
     }
 
-    [Fact]
-    public void An_async_load_reports_progress_over_frames_and_then_finishes()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(1)]
+    public void An_async_load_reports_progress_over_the_hosts_frames_and_then_finishes(int loadFrames)
     {
+        // One frame is the host's own default: that case leaves the setting alone.
+        if (loadFrames != 1)
+        {
+            Host.AsyncLoadFrames = loadFrames;
+        }
+
         Host.Scenes.LoadScene("Tests/First");
         var op = Host.Scenes.LoadSceneAsync("Tests/Second");
         var progress = new List<float>();
@@ -77,7 +85,7 @@ public sealed class SceneLoadTests : EngineTest
         }
 
         Assert.True(op.IsDone);
-        Assert.InRange(frames, 2, 10);
+        Assert.Equal(loadFrames, frames);
         Assert.Equal(1f, progress[^1]);
         Assert.All(progress.SkipLast(1), p => Assert.InRange(p, 0f, 0.99f));
         Assert.Equal(progress.OrderBy(p => p), progress);

@@ -27,6 +27,7 @@ public sealed class CurtainTests : IDisposable
     public void The_curtain_closes_loads_behind_itself_calls_back_then_opens_and_hides()
     {
         var host = fx.Host;
+        host.AsyncLoadFrames = 4;
         var texts = new List<string>();
         var atCallback = (SceneExists: false, LeftClosed: false, Text: string.Empty);
         curtain.ChangeScene("curtainTarget", () => atCallback = (
@@ -51,8 +52,7 @@ public sealed class CurtainTests : IDisposable
             }
         }
 
-        Assert.Equal("Loading ...", texts[0]);
-        Assert.Contains(texts, t => t.StartsWith("Loading ", StringComparison.Ordinal) && t.EndsWith('%'));
+        Assert.Equal(["Loading ...", "Loading 0%", "Loading 22%", "Loading 45%", "Loading 67%", "Loading completed!"], texts);
         Assert.True(atCallback.SceneExists);
         Assert.True(atCallback.LeftClosed);
         Assert.Equal("Loading completed!", atCallback.Text);

@@ -45,9 +45,17 @@ public sealed class StartUpTests : IDisposable
     public void Progress_is_shown_as_a_whole_percent_truncated(float progress, int percent) =>
         Assert.Equal(percent, LoadPercent.Of(progress));
 
-    [Fact]
-    public void The_entries_load_one_after_another_in_order_and_the_curtain_closes_one_frame_after_the_last()
+    [Theory]
+    [InlineData(3, "Loading resource (3) 33%")]
+    [InlineData(1, "Loading resource (3) 100%")]
+    public void The_entries_load_one_after_another_in_order_and_the_curtain_closes_one_frame_after_the_last(int loadFrames, string thirdLabel)
     {
+        // One frame is the host's own default: that case leaves the setting alone.
+        if (loadFrames != 1)
+        {
+            Host.AsyncLoadFrames = loadFrames;
+        }
+
         var splash = StartSplash("Prefabs/Common/startA", "Prefabs/Common/startB");
         var labels = new List<string>();
         var lastSuccessFrame = -1L;
@@ -74,7 +82,10 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(new[] { "ChangeScreenPrefab", "MySdkManager", "Prefabs_Common_startA", "Prefabs_Common_startB" }, splash.lstSingletonPrefabObject.Select(o => o.Name));
         var numbers = labels.Where(l => l.StartsWith("Loading resource (", StringComparison.Ordinal)).Select(l => l[18]).Distinct();
         Assert.Equal("1234", string.Concat(numbers));
-        Assert.Contains("Loading resource (3) 33%", labels);
+        Assert.Contains(thirdLabel, labels);
+
+        // Each load takes its frames from the frame that asked for it (the first asks in frame 1).
+        Assert.Equal(1 + (4 * loadFrames), lastSuccessFrame);
         Assert.Equal(lastSuccessFrame + 1, curtainFrame);
         Assert.Same(GameManager.me!.canvasChangeScreen, ChangeScreenScr.instance!.Transform.Parent);
         Assert.All(splash.lstSingletonPrefabObject.Skip(1), o => Assert.Same(splash.goGameSingleton, o.Transform.Parent));
