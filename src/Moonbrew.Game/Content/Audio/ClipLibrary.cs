@@ -22,7 +22,7 @@ public static class ClipLibrary
     /// <summary>Makes every clip afresh (the game keeps the first set in <see cref="Clips"/>).</summary>
     public static IReadOnlyDictionary<string, AudioClip> Synthesize()
     {
-        var recipes = new List<(string Name, Func<float[]> Make)>
+        var recipes = new List<(string Name, Func<SynthScratch, short[]> Make)>
         {
             ("splash", MusicRecipes.Splash),
             ("map", MusicRecipes.Map),
@@ -35,8 +35,8 @@ public static class ClipLibrary
             ("buttonLight", SoundRecipes.ButtonLight),
             ("bubbleButton", SoundRecipes.BubbleButton),
             ("close", SoundRecipes.Close),
-            ("fxHorizal", () => SoundRecipes.Rocket(rising: true)),
-            ("fxVertical", () => SoundRecipes.Rocket(rising: false)),
+            ("fxHorizal", s => SoundRecipes.Rocket(s, rising: true)),
+            ("fxVertical", s => SoundRecipes.Rocket(s, rising: false)),
             ("fxBomb", SoundRecipes.Bomb),
             ("fxHammer", SoundRecipes.Hammer),
             ("fxRubik", SoundRecipes.Rubik),
@@ -53,15 +53,22 @@ public static class ClipLibrary
         for (var k = 0; k < ComboCount; k++)
         {
             var step = k;
-            recipes.Add(("combo" + (k + 1), () => SoundRecipes.Combo(step)));
+            recipes.Add(("combo" + (k + 1), s => SoundRecipes.Combo(s, step)));
         }
 
+        // Each worker mixes in its own scratch, dropped with the loop: the clips' 16-bit samples are
+        // all the memory the synthesis keeps.
         var clips = new AudioClip[recipes.Count];
-        Parallel.For(0, recipes.Count, i =>
-        {
-            clips[i] = new AudioClip(recipes[i].Name, Synth.ToPcm(recipes[i].Make()), Synth.Rate);
-            Synth.ClearNotes();
-        });
+        Parallel.For(
+            0,
+            recipes.Count,
+            () => new SynthScratch(),
+            (i, _, scratch) =>
+            {
+                clips[i] = new AudioClip(recipes[i].Name, recipes[i].Make(scratch), Synth.Rate);
+                return scratch;
+            },
+            _ => { });
         return clips.ToDictionary(c => c.Name, StringComparer.Ordinal);
     }
 }

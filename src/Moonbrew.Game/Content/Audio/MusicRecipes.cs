@@ -9,10 +9,10 @@ namespace Moonbrew.Game.Content.Audio;
 internal static class MusicRecipes
 {
     /// <summary>A dreamy music box over a soft pad in D minor, 80 beats a minute, four bars.</summary>
-    public static float[] Splash()
+    public static short[] Splash(SynthScratch scratch)
     {
         const float beat = 60f / 80f;
-        var buf = Buffer(16 * beat);
+        var buf = scratch.Mix(16 * beat);
         int[][] chords = { new[] { 50, 57, 60, 65 }, new[] { 46, 53, 57, 62 }, new[] { 43, 50, 53, 58 }, new[] { 45, 52, 55, 62 } };
         int[] bass = { 38, 34, 31, 33 };
         int[][] box =
@@ -40,14 +40,14 @@ internal static class MusicRecipes
             }
         }
 
-        return Finish(buf, wet: 0.45f, peak: 0.5f, cutoff: 6000f);
+        return Finish(scratch, buf, wet: 0.45f, peak: 0.5f, cutoff: 6000f);
     }
 
     /// <summary>A light walk in F major: marimba arpeggios, a bell tune, pad and bass, 96 beats a minute, eight bars.</summary>
-    public static float[] Map()
+    public static short[] Map(SynthScratch scratch)
     {
         const float beat = 60f / 96f;
-        var buf = Buffer(32 * beat);
+        var buf = scratch.Mix(32 * beat);
         int[][] pads = { new[] { 53, 57, 60, 64 }, new[] { 50, 57, 60, 65 }, new[] { 46, 50, 53, 57 }, new[] { 48, 52, 55, 62 } };
         int[][] arps = { new[] { 65, 69, 72, 76 }, new[] { 62, 65, 69, 72 }, new[] { 62, 65, 70, 74 }, new[] { 64, 67, 72, 74 } };
         int[] bass = { 41, 38, 34, 36 };
@@ -89,14 +89,14 @@ internal static class MusicRecipes
             }
         }
 
-        return Finish(buf, wet: 0.35f, peak: 0.5f, cutoff: 7000f);
+        return Finish(scratch, buf, wet: 0.35f, peak: 0.5f, cutoff: 7000f);
     }
 
     /// <summary>A soft groove in G major for the board: bass, kick, shaker, marimba stabs and a sparse bell tune; 100 beats a minute, eight bars.</summary>
-    public static float[] Game()
+    public static short[] Game(SynthScratch scratch)
     {
         const float beat = 0.6f;
-        var buf = Buffer(32 * beat);
+        var buf = scratch.Mix(32 * beat);
         int[][] stabs = { new[] { 67, 71, 74 }, new[] { 64, 67, 71 }, new[] { 64, 67, 72 }, new[] { 62, 66, 69 } };
         int[] bass = { 43, 40, 36, 38 };
         (float Beat, int Note, float Len)[][] tune =
@@ -141,13 +141,13 @@ internal static class MusicRecipes
             }
         }
 
-        return Finish(buf, wet: 0.28f, peak: 0.5f, cutoff: 8000f);
+        return Finish(scratch, buf, wet: 0.28f, peak: 0.5f, cutoff: 8000f);
     }
 
     /// <summary>A bright rising fanfare that lands on a full chord.</summary>
-    public static float[] LevelWin()
+    public static short[] LevelWin(SynthScratch scratch)
     {
-        var buf = Buffer(2.6f);
+        var buf = scratch.Mix(2.6f);
         int[] run = { 72, 76, 79 };
         for (var i = 0; i < run.Length; i++)
         {
@@ -166,13 +166,13 @@ internal static class MusicRecipes
         }
 
         Noise(buf, 0.36f, 1.2f, 0.04f, 6000f, 11000f, 2f, 0.01f, 2.5f, 7);
-        return OneShot(buf, 0.5f, 0.78f);
+        return OneShot(scratch, buf, 0.5f, 0.78f);
     }
 
     /// <summary>A soft falling phrase that settles on a minor chord.</summary>
-    public static float[] LevelFail()
+    public static short[] LevelFail(SynthScratch scratch)
     {
-        var buf = Buffer(2.8f);
+        var buf = scratch.Mix(2.8f);
         int[] fall = { 69, 67, 64 };
         for (var i = 0; i < fall.Length; i++)
         {
@@ -185,22 +185,24 @@ internal static class MusicRecipes
         }
 
         Tone(buf, 1.02f, Note(45), 1.2f, 0.2f, Voices.Bass, attack: 0.02f, release: 0.5f);
-        return OneShot(buf, 0.5f, 0.7f);
+        return OneShot(scratch, buf, 0.5f, 0.7f);
     }
 
-    private static float[] Finish(float[] buf, float wet, float peak, float cutoff)
+    // The loop is heard through the room from its end on, and starts at a quiet zero crossing.
+    private static short[] Finish(SynthScratch scratch, Span<float> buf, float wet, float peak, float cutoff)
     {
         LowPass(buf, cutoff, loop: true);
-        var room = StartAtQuietZero(Room(buf, wet, 1.2f, loop: true));
-        Normalize(room, peak);
-        return room;
+        Room(buf, scratch.Room(1.2f), wet, loop: true);
+        var start = QuietZero(buf);
+        Normalize(buf, peak);
+        return ToPcm(buf, start);
     }
 
-    private static float[] OneShot(float[] buf, float wet, float peak)
+    private static short[] OneShot(SynthScratch scratch, Span<float> buf, float wet, float peak)
     {
-        var room = Room(buf, wet, 1.2f);
-        Fades(room, 0.002f, 0.25f);
-        Normalize(room, peak);
-        return room;
+        Room(buf, scratch.Room(1.2f), wet);
+        Fades(buf, 0.002f, 0.25f);
+        Normalize(buf, peak);
+        return ToPcm(buf);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Moonbrew.Game.Content.Audio;
 
 /// <summary>
@@ -9,97 +11,136 @@ internal static class Synth
     public const int Rate = 44100;
     private const float TwoPi = MathF.PI * 2f;
 
-    public static float[] Buffer(float seconds) => new float[(int)(seconds * Rate)];
-
     /// <summary>Frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
     public static float Note(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
 
     /// <summary>
-    /// Adds a tone: partials (frequency ratio, level, decay per second) under an attack and a
-    /// release. Samples past the buffer's end wrap to its start when wrap is set (seamless loops).
+    /// Adds a tone: partials (frequency ratio, level, decay per second, at most eight) under an
+    /// attack and a release. Samples past the mix's end wrap to its start when wrap is set
+    /// (seamless loops). The tone is written straight into the mix: each partial is a rotating
+    /// phasor (cosine, sine), so no sine is called per sample, and all of them turn side by side
+    /// in two vectors of four; a sample is their sum in the partials' order, shaped by the envelope.
     /// </summary>
-    public static void Tone(float[] buf, float start, float freq, float length, float gain, Partial[] partials, float attack = 0.004f, float release = 0.08f, bool wrap = false, float tremolo = 0f)
+    public static void Tone(Span<float> buf, float start, float freq, float length, float gain, Partial[] partials, float attack = 0.004f, float release = 0.08f, bool wrap = false, float tremolo = 0f)
     {
+        if (partials.Length > 8)
+        {
+            throw new ArgumentException("a tone has at most eight partials", nameof(partials));
+        }
+
+        if (buf.IsEmpty)
+        {
+            return;
+        }
+
         var s0 = (int)(start * Rate);
-        var note = ShapedNote(freq, length, partials, attack, release, tremolo);
-        for (var i = 0; i < note.Length; i++)
-        {
-            var at = s0 + i;
-            if (at >= buf.Length)
-            {
-                if (!wrap)
-                {
-                    break;
-                }
-
-                at %= buf.Length;
-            }
-
-            buf[at] += note[i] * gain;
-        }
-    }
-
-    /// <summary>Forgets the notes kept for the current recipe (tunes repeat their notes, so each is made once).</summary>
-    public static void ClearNotes() => notes?.Clear();
-
-    [ThreadStatic]
-    private static Dictionary<(float, float, Partial[], float, float, float), float[]>? notes;
-
-    private static float[] ShapedNote(float freq, float length, Partial[] partials, float attack, float release, float tremolo)
-    {
-        notes ??= new Dictionary<(float, float, Partial[], float, float, float), float[]>();
-        var key = (freq, length, partials, attack, release, tremolo);
-        if (notes.TryGetValue(key, out var kept))
-        {
-            return kept;
-        }
-
         var n = (int)((length + release) * Rate);
         var hold = (int)(length * Rate);
         var a = MathF.Max(1, attack * Rate);
         var r = MathF.Max(1, release * Rate);
-        var note = new float[n];
+        var end = wrap ? n : Math.Min(n, buf.Length - s0);
 
-        // Each partial is a rotating phasor (cosine, sine): no sine call per sample.
-        foreach (var partial in partials)
+        Span<float> x = stackalloc float[8];
+        Span<float> cos = stackalloc float[8];
+        Span<float> sin = stackalloc float[8];
+        x.Clear();
+        cos.Clear();
+        sin.Clear();
+        for (var p = 0; p < partials.Length; p++)
         {
+            var partial = partials[p];
             var w = TwoPi * freq * partial.Ratio / Rate;
             var d = MathF.Exp(-partial.Decay / Rate);
-            var c = MathF.Cos(w) * d;
-            var sn = MathF.Sin(w) * d;
-            var x = partial.Level;
-            var y = 0f;
-            for (var i = 0; i < n; i++)
-            {
-                var nx = (x * c) - (y * sn);
-                y = (x * sn) + (y * c);
-                x = nx;
-                note[i] += y;
-            }
+            cos[p] = MathF.Cos(w) * d;
+            sin[p] = MathF.Sin(w) * d;
+            x[p] = partial.Level;
         }
 
-        for (var i = 0; i < n; i++)
+        var phasors = new Phasors(x, cos, sin);
+        var shape = new Envelope(hold, a, r, tremolo);
+        var at = s0 >= buf.Length ? s0 % buf.Length : s0;
+        // Each kind of tone has its own loop: a tremolo's sine call in the loop would make every
+        // other tone keep its phasors in memory instead of registers.
+        switch (partials.Length > 4, tremolo > 0f)
         {
-            var env = i < a ? i / a : 1f;
-            if (i > hold)
+            case (false, false): Add<Four, Steady>(buf, at, end, gain, phasors, shape); break;
+            case (true, false): Add<Eight, Steady>(buf, at, end, gain, phasors, shape); break;
+            case (false, true): Add<Four, Wobbling>(buf, at, end, gain, phasors, shape); break;
+            case (true, true): Add<Eight, Wobbling>(buf, at, end, gain, phasors, shape); break;
+        }
+    }
+
+    // The tone's samples added from mix index at on (wrapping at the mix's end). The phasors' sum is
+    // taken lane after lane from the first partial on, as one partial after another would add up;
+    // lanes past the tone's partials stay zero and add nothing.
+    private static void Add<TWidth, TTremolo>(Span<float> buf, int at, int end, float gain, Phasors p, Envelope shape)
+        where TWidth : struct
+        where TTremolo : struct
+    {
+        var (xl, cl, sl, yl) = (p.XLow, p.CosLow, p.SinLow, Vector128<float>.Zero);
+        var (xh, ch, sh, yh) = (p.XHigh, p.CosHigh, p.SinHigh, Vector128<float>.Zero);
+        for (var i = 0; i < end; i++)
+        {
+            var nl = (xl * cl) - (yl * sl);
+            yl = (xl * sl) + (yl * cl);
+            xl = nl;
+            var sum = yl.ToScalar() + yl.GetElement(1) + yl.GetElement(2) + yl.GetElement(3);
+            if (typeof(TWidth) == typeof(Eight))
             {
-                env *= 1f - ((i - hold) / r);
+                var nh = (xh * ch) - (yh * sh);
+                yh = (xh * sh) + (yh * ch);
+                xh = nh;
+                sum = sum + yh.ToScalar() + yh.GetElement(1) + yh.GetElement(2) + yh.GetElement(3);
             }
 
-            if (tremolo > 0f)
+            buf[at] += sum * shape.At<TTremolo>(i) * gain;
+            if (++at == buf.Length)
+            {
+                at = 0;
+            }
+        }
+    }
+
+    // The kinds of tone loop, as type arguments: the compiler makes a loop of its own for each pair.
+    private readonly struct Four;
+
+    private readonly struct Eight;
+
+    private readonly struct Steady;
+
+    private readonly struct Wobbling;
+
+    /// <summary>Up to eight partials' phasors, in two vectors of four: the start (cosine part) and each sample's turn.</summary>
+    private readonly struct Phasors(ReadOnlySpan<float> x, ReadOnlySpan<float> cos, ReadOnlySpan<float> sin)
+    {
+        public readonly Vector128<float> XLow = Vector128.Create(x[..4]), XHigh = Vector128.Create(x[4..]);
+        public readonly Vector128<float> CosLow = Vector128.Create(cos[..4]), CosHigh = Vector128.Create(cos[4..]);
+        public readonly Vector128<float> SinLow = Vector128.Create(sin[..4]), SinHigh = Vector128.Create(sin[4..]);
+    }
+
+    /// <summary>A tone's envelope: a linear attack, the hold, a linear release, and an optional 5.2 Hz tremolo.</summary>
+    private readonly struct Envelope(int hold, float attack, float release, float tremolo)
+    {
+        public float At<TTremolo>(int i)
+            where TTremolo : struct
+        {
+            var env = i < attack ? i / attack : 1f;
+            if (i > hold)
+            {
+                env *= 1f - ((i - hold) / release);
+            }
+
+            if (typeof(TTremolo) == typeof(Wobbling))
             {
                 env *= 1f + (tremolo * MathF.Sin(TwoPi * 5.2f * i / Rate));
             }
 
-            note[i] *= env;
+            return env;
         }
-
-        notes[key] = note;
-        return note;
     }
 
     /// <summary>A sine whose pitch glides from one frequency to another (exponentially), with a decay.</summary>
-    public static void Sweep(float[] buf, float start, float from, float to, float length, float gain, float decay = 0f, float attack = 0.003f)
+    public static void Sweep(Span<float> buf, float start, float from, float to, float length, float gain, float decay = 0f, float attack = 0.003f)
     {
         var s0 = (int)(start * Rate);
         var n = (int)(length * Rate);
@@ -116,7 +157,7 @@ internal static class Synth
     }
 
     /// <summary>Noise through a band filter whose centre glides from one frequency to another.</summary>
-    public static void Noise(float[] buf, float start, float length, float gain, float fromHz, float toHz, float q, float attack, float decay, int seed, bool wrap = false)
+    public static void Noise(Span<float> buf, float start, float length, float gain, float fromHz, float toHz, float q, float attack, float decay, int seed, bool wrap = false)
     {
         var s0 = (int)(start * Rate);
         var n = (int)(length * Rate);
@@ -153,32 +194,29 @@ internal static class Synth
     }
 
     /// <summary>
-    /// A soft room: four feedback delays and two all-pass stages mixed under the dry sound. With
-    /// loop set, the room first hears the sound's last seconds, so the tail of the end already
-    /// rings into the start.
+    /// A soft room: four feedback delays and two all-pass stages mixed under the dry sound, in
+    /// place. With loop set, the room first hears the sound's last seconds, so the tail of the end
+    /// already rings into the start.
     /// </summary>
-    public static float[] Room(float[] dry, float wet, float size = 1f, bool loop = false)
+    public static void Room(Span<float> buf, RoomState room, float wet, bool loop = false)
     {
-        var room = new RoomState(size);
         if (loop)
         {
-            for (var i = Math.Max(0, dry.Length - (2 * Rate)); i < dry.Length; i++)
+            for (var i = Math.Max(0, buf.Length - (2 * Rate)); i < buf.Length; i++)
             {
-                room.Step(dry[i]);
+                room.Step(buf[i]);
             }
         }
 
-        var output = new float[dry.Length];
-        for (var i = 0; i < dry.Length; i++)
+        for (var i = 0; i < buf.Length; i++)
         {
-            output[i] = dry[i] + (room.Step(dry[i]) * wet);
+            var dry = buf[i];
+            buf[i] = dry + (room.Step(dry) * wet);
         }
-
-        return output;
     }
 
     /// <summary>A one-pole low pass (cutoff in Hz); with loop set, it starts from the end's state.</summary>
-    public static void LowPass(float[] buf, float cutoff, bool loop = false)
+    public static void LowPass(Span<float> buf, float cutoff, bool loop = false)
     {
         var k = 1f - MathF.Exp(-TwoPi * cutoff / Rate);
         var y = 0f;
@@ -198,7 +236,7 @@ internal static class Synth
     }
 
     /// <summary>Short fades at both ends so a one-shot never starts or stops with a click.</summary>
-    public static void Fades(float[] buf, float inSeconds = 0.002f, float outSeconds = 0.03f)
+    public static void Fades(Span<float> buf, float inSeconds = 0.002f, float outSeconds = 0.03f)
     {
         var fi = Math.Min(buf.Length, (int)(inSeconds * Rate));
         for (var i = 0; i < fi; i++)
@@ -214,10 +252,10 @@ internal static class Synth
     }
 
     /// <summary>
-    /// Turns a loop so it starts at a quiet upward zero crossing found in its last moments; the
-    /// loop stays seamless and its first and last samples sit at silence.
+    /// Where a loop is to start: at a quiet upward zero crossing found in its last moments, so the
+    /// loop stays seamless and its first and last samples sit at silence (see <see cref="ToPcm"/>).
     /// </summary>
-    public static float[] StartAtQuietZero(float[] loop, float searchSeconds = 0.3f)
+    public static int QuietZero(ReadOnlySpan<float> loop, float searchSeconds = 0.3f)
     {
         const int window = 256;
         var best = 0;
@@ -245,14 +283,11 @@ internal static class Synth
             }
         }
 
-        var turned = new float[loop.Length];
-        Array.Copy(loop, best, turned, 0, loop.Length - best);
-        Array.Copy(loop, 0, turned, loop.Length - best, best);
-        return turned;
+        return best;
     }
 
     /// <summary>Scales the sound so its loudest sample reaches the given peak.</summary>
-    public static void Normalize(float[] buf, float peak)
+    public static void Normalize(Span<float> buf, float peak)
     {
         var max = 0f;
         foreach (var v in buf)
@@ -272,14 +307,20 @@ internal static class Synth
         }
     }
 
-    public static short[] ToPcm(float[] buf)
+    /// <summary>The sound as 16-bit samples, read from <paramref name="start"/> round to its end and on from its beginning.</summary>
+    public static short[] ToPcm(ReadOnlySpan<float> buf, int start = 0)
     {
-        var pcm = new short[buf.Length];
-        for (var i = 0; i < buf.Length; i++)
-        {
-            pcm[i] = (short)Math.Clamp(MathF.Round(buf[i] * 32767f), -32767f, 32767f);
-        }
-
+        var pcm = GC.AllocateUninitializedArray<short>(buf.Length);
+        Quantise(buf[start..], pcm);
+        Quantise(buf[..start], pcm.AsSpan(buf.Length - start));
         return pcm;
+    }
+
+    private static void Quantise(ReadOnlySpan<float> from, Span<short> to)
+    {
+        for (var i = 0; i < from.Length; i++)
+        {
+            to[i] = (short)Math.Clamp(MathF.Round(from[i] * 32767f), -32767f, 32767f);
+        }
     }
 }
