@@ -13,7 +13,8 @@ namespace Moonbrew.Desktop.Rendering;
 /// on any thread) at twice its size (all but the large ones) so it stays sharp when the window is
 /// large, packed with padding. The baked atlas is kept packed (<see cref="PackedAtlas"/>) and a
 /// sprite goes to the graphics card when it is first drawn, in the same frame before its draw
-/// (<see cref="Prepare"/>): its block of the baked page is unpacked, given its mipmaps and sent to a
+/// (<see cref="Prepare"/>): its block of the baked page is unpacked and given its mipmaps on worker
+/// threads, together with the other sprites first drawn in that frame, and sent to a
 /// <see cref="LivePage"/>, filtered trilinearly for small sizes; so only what the scenes draw takes
 /// room there. Sprites registered later are baked at the start of the next paint, on the main
 /// thread, and uploaded at once with their pages.
@@ -27,6 +28,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private const int Padding = 8;
     private const int PageSize = 4096;
 
+    // The most bytes of blocks with their mipmaps unpacked at once (a larger block alone is unpacked on its own).
+    private const long BatchBytes = 8 << 20;
+
     // The largest canvas the bake's pool keeps for reuse: a whole page of RGBA floats.
     private const int CanvasFloats = PageSize * PageSize * 4;
 
@@ -34,6 +38,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly List<Texture2D> pages = new();
     private readonly List<LivePage> live = new();
     private readonly List<int> drawnFirst = new();
+    private readonly List<Block> batch = new();
     private readonly Comparison<int> bySource;
     private SpriteTextRasterizer? texts;
     private AtlasRegion?[] regions = new AtlasRegion?[256];
@@ -87,7 +92,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
         if (id >= 0 && id < stored.Length && stored[id] is not null)
         {
-            Load(id);
+            drawnFirst.Add(id);
+            Load(drawnFirst);
+            drawnFirst.Clear();
             return TryGet(sprite, out region);
         }
 
@@ -104,8 +111,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Sends the sprites the items draw that are not on the graphics card yet there (main thread,
-    /// before the items are painted), in the order they lie on the packed pages, so each band of
-    /// them is unpacked once; then hands the unpacked bands back.
+    /// before the items are painted), unpacked together on worker threads in the order they lie on
+    /// the packed pages, so each band of them is unpacked about once.
     /// </summary>
     public void Prepare(ReadOnlySpan<DrawItem> items)
     {
@@ -126,16 +133,10 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         {
             var clock = Stopwatch.StartNew();
             drawnFirst.Sort(bySource);
-            foreach (var id in drawnFirst)
-            {
-                Load(id);
-            }
-
+            Load(drawnFirst);
             Log.Info($"Atlas: {drawnFirst.Count} sprite(s) drawn for the first time sent to the graphics card in {clock.ElapsedMilliseconds} ms ({live.Count} page(s))");
             drawnFirst.Clear();
         }
-
-        packed.Release();
     }
 
     public void Dispose()
@@ -153,7 +154,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
 
         live.Clear();
-        packed?.Dispose();
     }
 
     /// <summary>
@@ -169,8 +169,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             return;
         }
 
-        packed?.Dispose();
         packed = atlas;
+        WarmUp(atlas);
         var top = atlas.Regions.Count == 0 ? 0 : atlas.Regions.Max(r => r.SpriteId) + 1;
         stored = new BakedRegion?[Math.Max(top, stored.Length)];
         foreach (var r in atlas.Regions)
@@ -271,11 +271,41 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     private void OnAdded(Sprite sprite) => pending.Enqueue(sprite);
 
-    // Sends a sprite of the packed atlas to a live page: its block of the baked page — its padding
-    // ring and the texels around it out to whole multiples of the live page's alignment, so that
-    // the block's own mipmaps are the baked page's down to that level — unpacked, given its
-    // mipmaps and uploaded.
-    private void Load(int id)
+    // Sends sprites of the packed atlas to live pages, a batch of a few MB at a time: each one's block
+    // of the baked page — its padding ring and the texels around it out to whole multiples of the
+    // live page's alignment, so that the block's own mipmaps are the baked page's down to that
+    // level — is unpacked and given its mipmaps on worker threads while it is given its place here
+    // (which may make a page on the graphics card), and uploaded here.
+    private void Load(List<int> ids)
+    {
+        var next = 0;
+        while (next < ids.Count)
+        {
+            long bytes = 0;
+            try
+            {
+                while (next < ids.Count && (batch.Count == 0 || bytes < BatchBytes))
+                {
+                    var block = BlockOf(ids[next++]);
+                    batch.Add(block);
+                    bytes += MipChain.Bytes(block.Width, block.Height);
+                }
+
+                LoadBatch();
+            }
+            finally
+            {
+                foreach (var block in batch)
+                {
+                    NativeMemory.Free((void*)block.Chain);
+                }
+
+                batch.Clear();
+            }
+        }
+    }
+
+    private Block BlockOf(int id)
     {
         var r = stored[id]!.Value;
         stored[id] = null;
@@ -285,26 +315,73 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         var x1 = Math.Min(width, LivePage.Round(r.X + r.Width + Padding));
         var y1 = Math.Min(height, LivePage.Round(r.Y + r.Height + Padding));
         var (bw, bh) = (LivePage.Round(x1 - x0), LivePage.Round(y1 - y0));
-        var (page, x, y) = Place(bw, bh);
-        var chain = (byte*)NativeMemory.AllocZeroed((nuint)MipChain.Bytes(bw, bh));
+        var chain = (nint)NativeMemory.AllocZeroed((nuint)MipChain.Bytes(bw, bh));
+        return new Block(id, r, new RectCopy(r.Page, x0, y0, x1 - x0, y1 - y0, chain, bw * 4), bw, bh);
+    }
+
+    private void LoadBatch()
+    {
+        var blocks = batch.ToArray();
+        var source = packed!;
+        var unpacking = Task.Run(() => Unpack(source, blocks));
+        var places = new (LivePage Page, int X, int Y)[blocks.Length];
         try
         {
-            packed.Copy(r.Page, x0, y0, x1 - x0, y1 - y0, chain, bw * 4);
-            MipChain.Fill(chain, bw, bh);
-            page.Upload(chain, x, y, bw, bh);
-        }
-        catch (InvalidDataException ex)
-        {
-            Log.Warning($"Atlas: sprite {id} cannot be unpacked ({ex.Message}); it is not drawn");
-            return;
+            for (var i = 0; i < blocks.Length; i++)
+            {
+                places[i] = Place(blocks[i].Width, blocks[i].Height);
+            }
         }
         finally
         {
-            NativeMemory.Free(chain);
+            // The workers write into the chains until they are done, whatever happened here.
+            Task.WaitAny(unpacking);
         }
 
-        var texture = page.Texture;
-        SetRegion(id, new AtlasRegion(texture.Id, texture.Width, texture.Height, x + r.X - x0, y + r.Y - y0, r.Width, r.Height, r.Scale, r.Opaque, r.MiddleOpaque));
+        var damage = unpacking.GetAwaiter().GetResult();
+        for (var i = 0; i < blocks.Length; i++)
+        {
+            var b = blocks[i];
+            if (damage[i] is { } ex)
+            {
+                Log.Warning($"Atlas: sprite {b.Id} cannot be unpacked ({ex.Message}); it is not drawn");
+                continue;
+            }
+
+            var (page, x, y) = places[i];
+            page.Upload((byte*)b.Chain, x, y, b.Width, b.Height);
+            var r = b.Region;
+            var texture = page.Texture;
+            SetRegion(b.Id, new AtlasRegion(texture.Id, texture.Width, texture.Height, x + r.X - b.Source.X, y + r.Y - b.Source.Y, r.Width, r.Height, r.Scale, r.Opaque, r.MiddleOpaque));
+        }
+    }
+
+    // A texel of the first band unpacked on a worker, so that the first frame to draw sprites finds the
+    // inflater loaded and the unpacking's code ready.
+    private static void WarmUp(PackedAtlas atlas)
+    {
+        if (atlas.Pages.Count > 0 && atlas.Bands.Count > 0)
+        {
+            _ = Task.Run(() =>
+            {
+                var texel = stackalloc byte[4];
+                atlas.Copy(0, 0, 0, 1, 1, texel, 4);
+            });
+        }
+    }
+
+    // The blocks' texels copied from the packed pages, then their mipmaps made (worker threads).
+    private static InvalidDataException?[] Unpack(PackedAtlas source, Block[] blocks)
+    {
+        var damage = source.Copy(blocks.Select(b => b.Source).ToArray());
+        Parallel.For(0, blocks.Length, i =>
+        {
+            if (damage[i] is null)
+            {
+                MipChain.Fill((byte*)blocks[i].Chain, blocks[i].Width, blocks[i].Height);
+            }
+        });
+        return damage;
     }
 
     private (LivePage Page, int X, int Y) Place(int width, int height)
@@ -358,6 +435,13 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    // A sprite's block on its way to a live page: where it comes from on the packed page (copied to
+    // its chain of mipmaps) and its size there.
+    private readonly record struct Block(int Id, BakedRegion Region, RectCopy Source, int Width, int Height)
+    {
+        public nint Chain => Source.Target;
     }
 
     private void SetRegion(int id, AtlasRegion region)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Moonbrew.Desktop.Rendering;
 using Moonbrew.Engine;
 
@@ -51,10 +52,10 @@ public sealed class AtlasCacheTests : IDisposable
     public unsafe void A_rectangle_copied_from_the_stored_bands_is_the_baked_pages(int page, int x, int y, int width, int height)
     {
         var baked = Bake();
-        using var packed = AtlasCache.Pack(baked);
+        var packed = AtlasCache.Pack(baked);
         Assert.True(packed.Bands.Count(b => b.Page == 0) > 1, "the large page spans several bands");
 
-        // Twice, so bands kept unpacked from the first copy serve the second alike.
+        // Twice: a copy leaves nothing behind that changes the next.
         for (var pass = 0; pass < 2; pass++)
         {
             var stride = (width * 4) + 12;
@@ -69,6 +70,58 @@ public sealed class AtlasCacheTests : IDisposable
             {
                 var expected = source.Texels.AsSpan((((y + row) * source.Width) + x) * 4, width * 4);
                 Assert.True(expected.SequenceEqual(copy.AsSpan(row * stride, width * 4)), $"row {y + row} differs");
+            }
+        }
+    }
+
+    [Fact]
+    public unsafe void Rectangles_copied_together_are_the_baked_pages_and_a_damaged_band_spoils_only_those_it_holds_rows_of()
+    {
+        var baked = Bake();
+        var packed = AtlasCache.Pack(baked);
+        var rowsPerBand = packed.Bands[0].Raw / (1024 * 4);
+        Assert.Equal(3, packed.Bands.Count(b => b.Page == 0));
+
+        // Two in the first band alone (one over the other), one across the first two, one across all
+        // three, one in the last alone and one on the small page.
+        (int Page, int X, int Y, int W, int H)[] rects =
+        [
+            (0, 0, 10, 64, 40), (0, 32, 30, 64, 40), (0, 900, rowsPerBand - 5, 100, 20),
+            (0, 500, 3, 16, 1090), (0, 1, (2 * rowsPerBand) + 3, 1020, 50), (1, 290, 3, 10, 4),
+        ];
+        var damaged = new PackedAtlas(packed.Regions, packed.Pages, packed.Bands.Select((b, i) => i == 1 ? b with { Packed = b.Packed[..(b.Packed.Length / 2)] } : b).ToArray());
+        foreach (var (atlas, spoilt) in new[] { (packed, Array.Empty<int>()), (damaged, new[] { 2, 3 }) })
+        {
+            var targets = rects.Select(r => new byte[r.W * 4 * r.H]).ToArray();
+            var handles = targets.Select(t => GCHandle.Alloc(t, GCHandleType.Pinned)).ToArray();
+            InvalidDataException?[] damage;
+            try
+            {
+                damage = atlas.Copy(rects.Select((r, i) => new RectCopy(r.Page, r.X, r.Y, r.W, r.H, handles[i].AddrOfPinnedObject(), r.W * 4)).ToArray());
+            }
+            finally
+            {
+                foreach (var h in handles)
+                {
+                    h.Free();
+                }
+            }
+
+            Assert.Equal(spoilt, Enumerable.Range(0, rects.Length).Where(i => damage[i] is not null));
+            for (var i = 0; i < rects.Length; i++)
+            {
+                if (damage[i] is not null)
+                {
+                    continue;
+                }
+
+                var (page, x, y, w, h) = rects[i];
+                var source = baked.Pages[page];
+                for (var row = 0; row < h; row++)
+                {
+                    var expected = source.Texels.AsSpan((((y + row) * source.Width) + x) * 4, w * 4);
+                    Assert.True(expected.SequenceEqual(targets[i].AsSpan(row * w * 4, w * 4)), $"rectangle {i}, row {y + row} differs");
+                }
             }
         }
     }
