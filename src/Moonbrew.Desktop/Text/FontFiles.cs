@@ -28,9 +28,9 @@ internal static class FontFiles
             return null;
         }
 
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private static int[] BuildCodepoints()

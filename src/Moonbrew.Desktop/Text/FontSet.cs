@@ -140,19 +140,29 @@ internal sealed unsafe class FontSet : IDisposable
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 1);
         ReleaseGlyphImages(glyphs, codepoints.Length);
-        CropToGlyphs(ref atlas, recs, codepoints.Length);
+        var height = UsedHeight(atlas, recs, codepoints.Length);
+        AtlasPage page;
         if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
         {
-            PremultiplyGrayAlpha(atlas);
+            // The rows kept are the top of raylib's atlas, its first bytes: they are copied straight
+            // into the page and premultiplied there.
+            page = AtlasPage.CreateForOverwrite(atlas.Width, height, 2);
+            new ReadOnlySpan<byte>(atlas.Data, page.ImageBytes).CopyTo(page.Texels);
+            PremultiplyGrayAlpha(page.Texels.AsSpan(0, page.ImageBytes));
         }
         else
         {
+            if (height < atlas.Height)
+            {
+                Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+            }
+
             Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
             Raylib.ImageAlphaPremultiply(ref atlas);
+            page = AtlasPage.CreateForOverwrite(atlas.Width, atlas.Height, 4);
+            new ReadOnlySpan<byte>(atlas.Data, page.ImageBytes).CopyTo(page.Texels);
         }
 
-        var page = AtlasPage.CreateForOverwrite(atlas.Width, atlas.Height, atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
-        new ReadOnlySpan<byte>(atlas.Data, page.ImageBytes).CopyTo(page.Texels);
         Raylib.UnloadImage(atlas);
         page.MakeMipmaps();
         return new Glyphs(size, codepoints.Length, padding, (nint)glyphs, (nint)recs, page);
@@ -179,9 +189,9 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     // The packer sizes its atlas in powers of two and fills it from the top, often to less than half:
-    // the empty rows are cut to the power of two that holds the glyphs, so the texture coordinates
+    // only the rows up to the power of two that holds the glyphs are kept, so the texture coordinates
     // (divided by the height) and every mipmap level stay exactly as in the uncut atlas.
-    private static void CropToGlyphs(ref Raylib_cs.Image atlas, Rectangle* recs, int count)
+    private static int UsedHeight(Raylib_cs.Image atlas, Rectangle* recs, int count)
     {
         var used = 0f;
         for (var i = 0; i < count; i++)
@@ -190,17 +200,13 @@ internal sealed unsafe class FontSet : IDisposable
         }
 
         var height = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, (int)MathF.Ceiling(used)));
-        if (height < atlas.Height)
-        {
-            Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
-        }
+        return Math.Min(height, atlas.Height);
     }
 
     // White glyphs with their coverage in alpha, premultiplied as raylib does for a colour image
     // (rounding down), kept in two channels: the texture samples the grey as red, green and blue.
-    private static void PremultiplyGrayAlpha(Raylib_cs.Image atlas)
+    private static void PremultiplyGrayAlpha(Span<byte> pixels)
     {
-        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
         for (var i = 0; i < pixels.Length; i += 2)
         {
             var a = pixels[i + 1];
