@@ -6,7 +6,7 @@ namespace Moonbrew.Desktop;
 
 /// <summary>
 /// The start-up timeline in the log (and on the console with --log): milliseconds from the process's
-/// start to the window, the first frame on screen (the start-up screen), the atlas (loaded from its cache or baked) and the first scene after the
+/// start to the window, the first frame on screen (the start-up screen), the atlas (loaded from its cache or baked), the clips (with their synthesis's own time) and the first scene after the
 /// start-up screen taking input with its curtain gone.
 /// </summary>
 internal static class StartupTimeline

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Moonbrew.Desktop.Rendering;
 using Moonbrew.Desktop.Text;
 using Moonbrew.Engine;
@@ -40,7 +41,14 @@ internal sealed class StartupWork
         var run = new TaskFactory(CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskContinuationOptions.None, workers);
         store = run.StartNew(() => KeyValueStore.UseFolder(options.Game.DataDirectory));
         content = run.StartNew(() => StartupScene.Prepare(options.Scene));
-        clips = opened.Task.ContinueWith(_ => ClipLibrary.Clips.Count, workers);
+        clips = opened.Task.ContinueWith(
+            _ =>
+            {
+                var clock = Stopwatch.StartNew();
+                var count = ClipLibrary.Clips.Count;
+                StartupTimeline.Mark($"{count} clips synthesised (in {clock.ElapsedMilliseconds} ms)");
+            },
+            workers);
         fonts = shown.Task.ContinueWith(_ => FontSet.Rasterise(), workers);
 
         // The stored atlas is read and checked while the art book may still be registering; its key
