@@ -10,11 +10,11 @@ namespace Moonbrew.Desktop;
 /// The start-up's work that needs no graphics calls, on worker threads while the window opens and
 /// the start-up screen shows: the player data is opened and the game's content registered from
 /// before the window opens; the clips are synthesised from when it is open, and the fonts' glyphs
-/// set and the atlas read packed from the data folder's cache (or baked, packed and stored there)
-/// from the start-up screen's first frame on — the clips take the most processor time and
-/// these two move the most memory, and begun earlier they hold up the opening of the window itself.
-/// The main thread uploads the fonts and takes in the packed atlas, whose sprites go to the graphics
-/// card as they are first drawn.
+/// set and the atlas read packed from the data folder's cache (or baked band by band straight into
+/// that packed form and stored there) from the start-up screen's first frame on — the clips take
+/// the most processor time and these two move the most memory, and begun earlier they hold up the
+/// opening of the window itself. The main thread uploads the fonts and takes in the packed atlas,
+/// whose sprites go to the graphics card as they are first drawn.
 /// </summary>
 internal sealed class StartupWork
 {
@@ -59,7 +59,7 @@ internal sealed class StartupWork
             {
                 content.GetAwaiter().GetResult();
                 var sprites = Sprites.List.ToArray();
-                var (baked, fromCache, write) = AtlasCache.Choose(read.Result, cache, ArtHash.Of(sprites), () => SpriteAtlas.Bake(sprites, new SpriteTextRasterizer()));
+                var (baked, fromCache, write) = AtlasCache.Choose(read.Result, cache, ArtHash.Of(sprites), () => SpriteAtlas.BakePacked(sprites, new SpriteTextRasterizer()));
                 stored = write;
                 FromCache = fromCache;
                 return baked;

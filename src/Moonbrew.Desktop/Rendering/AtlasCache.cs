@@ -21,7 +21,8 @@ internal static class AtlasCache
 
     private const int Version = 1;
     private const int DigestBytes = 32;
-    private const int BandBytes = 2 << 20;
+    /// <summary>About the size of a stored band's rows, unpacked.</summary>
+    public const int BandBytes = 2 << 20;
     private const int MaxSide = 16384;
     private static ReadOnlySpan<byte> Magic => "MBATLAS\n"u8;
 
@@ -40,7 +41,11 @@ internal static class AtlasCache
     /// The stored atlas when it was stored under the key; else a fresh bake, packed and then stored
     /// (the returned task, as in <see cref="LoadOrBake"/>). The bake's pages are let go once packed.
     /// </summary>
-    public static (PackedAtlas Atlas, bool FromCache, Task Stored) Choose((byte[] Key, PackedAtlas Atlas)? stored, string path, byte[] key, Func<BakedAtlas> bake)
+    public static (PackedAtlas Atlas, bool FromCache, Task Stored) Choose((byte[] Key, PackedAtlas Atlas)? stored, string path, byte[] key, Func<BakedAtlas> bake) =>
+        Choose(stored, path, key, () => Pack(bake()));
+
+    /// <summary>The stored atlas when it was stored under the key; else a fresh bake straight into the packed form, then stored.</summary>
+    public static (PackedAtlas Atlas, bool FromCache, Task Stored) Choose((byte[] Key, PackedAtlas Atlas)? stored, string path, byte[] key, Func<PackedAtlas> bake)
     {
         if (stored is { } s && s.Key.AsSpan().SequenceEqual(key))
         {
@@ -52,7 +57,7 @@ internal static class AtlasCache
             Log.Info("Atlas cache: stored for other art; the atlas is baked afresh");
         }
 
-        var packed = Pack(bake());
+        var packed = bake();
         return (packed, false, Task.Run(() => Write(path, key, packed)));
     }
 
@@ -117,15 +122,21 @@ internal static class AtlasCache
         Parallel.For(0, bands.Count, i =>
         {
             var (page, offset, length) = bands[i];
-            using var buffer = new MemoryStream();
-            using (var deflate = new DeflateStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
-            {
-                deflate.Write(atlas.Pages[page].Texels, offset, length);
-            }
-
-            packed[i] = new PackedBand(page, offset, length, buffer.ToArray());
+            packed[i] = PackBand(page, offset, atlas.Pages[page].Texels.AsSpan(offset, length));
         });
         return new PackedAtlas(atlas.Regions, atlas.Pages.Select(p => (p.Width, p.Height)).ToArray(), packed);
+    }
+
+    /// <summary>One band: whole rows of a page's full-size image from the byte <paramref name="offset"/> on, compressed.</summary>
+    public static PackedBand PackBand(int page, int offset, ReadOnlySpan<byte> rows)
+    {
+        using var buffer = new MemoryStream();
+        using (var deflate = new DeflateStream(buffer, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            deflate.Write(rows);
+        }
+
+        return new PackedBand(page, offset, rows.Length, buffer.ToArray());
     }
 
     /// <summary>Stores the atlas under the key: written to a temporary file beside the place, then renamed into it.</summary>
@@ -165,6 +176,9 @@ internal static class AtlasCache
         }
     }
 
+    /// <summary>The rows of a stored band of a page of the given width: as many as fill <paramref name="bandBytes"/>, at least one.</summary>
+    public static int BandRows(int pageWidth, int bandBytes = BandBytes) => Math.Max(1, bandBytes / (pageWidth * 4));
+
     // Each page's full-size image in bands of whole rows of about BandBytes.
     private static List<(int Page, int Offset, int Length)> Bands(BakedAtlas atlas)
     {
@@ -173,7 +187,7 @@ internal static class AtlasCache
         {
             var page = atlas.Pages[p];
             var rowBytes = page.Width * 4;
-            var rows = Math.Max(1, BandBytes / rowBytes);
+            var rows = BandRows(page.Width);
             for (var y = 0; y < page.Height; y += rows)
             {
                 bands.Add((p, y * rowBytes, Math.Min(rows, page.Height - y) * rowBytes));

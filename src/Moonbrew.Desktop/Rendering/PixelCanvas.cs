@@ -1,31 +1,53 @@
+using System.Runtime.InteropServices;
+
 namespace Moonbrew.Desktop.Rendering;
 
 /// <summary>
 /// A small CPU image with premultiplied, floating-point colour, for baking sprite drawings before
 /// they go into the atlas. Premultiplied so that edges stay clean through filtering and mipmaps.
+/// Its texels live outside the managed heap: its own, handed back when it is disposed, or lent by a
+/// <see cref="CanvasMemory"/> that a baking thread keeps for all its sprites (a bake paints hundreds
+/// of canvases, up to megabytes each, which the collector would let pile up, and fresh memory for
+/// each costs the system more than painting in it).
 /// </summary>
-internal sealed class PixelCanvas
+internal sealed unsafe class PixelCanvas : IDisposable
 {
+    private readonly bool owned;
+    private float* pixels;
+
+    /// <summary>A transparent canvas.</summary>
     public PixelCanvas(int width, int height)
-        : this(width, height, new float[Math.Max(0, width) * Math.Max(0, height) * 4])
+        : this(width, 0, height, null)
     {
     }
 
-    /// <summary>A canvas over a borrowed buffer (at least width × height × 4 long), cleared first.</summary>
-    public PixelCanvas(int width, int height, float[] buffer)
+    /// <summary>
+    /// A transparent canvas that holds only the rows from <paramref name="top"/> on of a taller
+    /// image, whose shapes paint alike on it as on the whole one (every texel is painted on its
+    /// own); in the memory lent (valid until that memory is lent again), or in memory of its own.
+    /// </summary>
+    public PixelCanvas(int width, int top, int rows, CanvasMemory? memory)
     {
         Width = Math.Max(0, width);
-        Height = Math.Max(0, height);
-        Pixels = buffer;
-        Array.Clear(Pixels, 0, Width * Height * 4);
+        Height = Math.Max(0, rows);
+        Top = top;
+        var floats = Math.Max(1, Width * Height * 4);
+        owned = memory is null;
+        pixels = memory is null ? (float*)NativeMemory.AllocZeroed((nuint)floats, sizeof(float)) : memory.Lend(floats);
     }
+
+    ~PixelCanvas() => Free();
 
     public int Width { get; }
 
+    /// <summary>The rows held.</summary>
     public int Height { get; }
 
-    /// <summary>Premultiplied RGBA, 0..1, row by row from the top (a borrowed buffer may be longer).</summary>
-    public float[] Pixels { get; }
+    /// <summary>The image's first row held; rows are numbered in the whole image.</summary>
+    public int Top { get; }
+
+    /// <summary>The row after the last held.</summary>
+    public int Bottom => Top + Height;
 
     /// <summary>Paints a straight-alpha colour over the pixel with a coverage of 0..1.</summary>
     public void Blend(int x, int y, float r, float g, float b, float a, float coverage)
@@ -36,23 +58,88 @@ internal sealed class PixelCanvas
             return;
         }
 
-        var i = ((y * Width) + x) * 4;
+        var p = At(x, y);
         var keep = 1f - sa;
-        Pixels[i] = (r * sa) + (Pixels[i] * keep);
-        Pixels[i + 1] = (g * sa) + (Pixels[i + 1] * keep);
-        Pixels[i + 2] = (b * sa) + (Pixels[i + 2] * keep);
-        Pixels[i + 3] = sa + (Pixels[i + 3] * keep);
+        p[0] = (r * sa) + (p[0] * keep);
+        p[1] = (g * sa) + (p[1] * keep);
+        p[2] = (b * sa) + (p[2] * keep);
+        p[3] = sa + (p[3] * keep);
     }
 
     /// <summary>Alpha of a pixel (0..1).</summary>
-    public float AlphaAt(int x, int y) => Pixels[(((y * Width) + x) * 4) + 3];
+    public float AlphaAt(int x, int y) => At(x, y)[3];
 
     /// <summary>Premultiplied colour of a pixel as bytes.</summary>
     public (byte R, byte G, byte B, byte A) ByteAt(int x, int y)
     {
-        var i = ((y * Width) + x) * 4;
-        return (ToByte(Pixels[i]), ToByte(Pixels[i + 1]), ToByte(Pixels[i + 2]), ToByte(Pixels[i + 3]));
+        var p = At(x, y);
+        return (ToByte(p[0]), ToByte(p[1]), ToByte(p[2]), ToByte(p[3]));
+    }
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    private float* At(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)(y - Top) >= (uint)Height || pixels is null)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is not on the {Width} x {Height} canvas from row {Top}");
+        }
+
+        return pixels + ((((long)(y - Top) * Width) + x) * 4);
+    }
+
+    private void Free()
+    {
+        if (owned)
+        {
+            NativeMemory.Free(pixels);
+        }
+
+        pixels = null;
+    }
+}
+
+/// <summary>Memory for one canvas at a time, grown to the largest asked for and handed back when disposed; for one thread.</summary>
+internal sealed unsafe class CanvasMemory : IDisposable
+{
+    private float* floats;
+    private int length;
+
+    ~CanvasMemory() => Free();
+
+    /// <summary>The first <paramref name="count"/> floats, all zero.</summary>
+    public float* Lend(int count)
+    {
+        if (count > length)
+        {
+            Free();
+            floats = (float*)NativeMemory.AllocZeroed((nuint)count, sizeof(float));
+            length = count;
+        }
+        else
+        {
+            new Span<float>(floats, count).Clear();
+        }
+
+        return floats;
+    }
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Free()
+    {
+        NativeMemory.Free(floats);
+        floats = null;
+        length = 0;
+    }
 }

@@ -169,7 +169,7 @@ internal static class ShapeRasterizer
         for (var my = 0; my < mask.Height; my++)
         {
             var y = top + my;
-            if (y < 0 || y >= canvas.Height)
+            if (y < canvas.Top || y >= canvas.Bottom)
             {
                 continue;
             }
@@ -197,9 +197,14 @@ internal static class ShapeRasterizer
         var count = closed ? pts.Length : pts.Length - 1;
         var reach = halfWidth + 1f;
         var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
-        var y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1);
+        var y0 = Math.Max(canvas.Top, (int)MathF.Floor(min.Y) - 1);
         var x1 = Math.Min(canvas.Width - 1, (int)MathF.Ceiling(max.X) + 1);
-        var y1 = Math.Min(canvas.Height - 1, (int)MathF.Ceiling(max.Y) + 1);
+        var y1 = Math.Min(canvas.Bottom - 1, (int)MathF.Ceiling(max.Y) + 1);
+        if (x0 > x1 || y0 > y1)
+        {
+            return;
+        }
+
         var crossings = new List<float>();
         var near = new List<int>();
         var measure = new bool[x1 - x0 + 1];
@@ -286,9 +291,14 @@ internal static class ShapeRasterizer
     private static void Fill(PixelCanvas canvas, Vector2 min, Vector2 max, Fill fill, Func<Vector2, float> distance)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
-        var y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1);
+        var y0 = Math.Max(canvas.Top, (int)MathF.Floor(min.Y) - 1);
         var x1 = Math.Min(canvas.Width - 1, (int)MathF.Ceiling(max.X) + 1);
-        var y1 = Math.Min(canvas.Height - 1, (int)MathF.Ceiling(max.Y) + 1);
+        var y1 = Math.Min(canvas.Bottom - 1, (int)MathF.Ceiling(max.Y) + 1);
+        if (x0 > x1 || y0 > y1)
+        {
+            return;
+        }
+
         var from = ToVector(fill.From);
         var to = ToVector(fill.To);
         for (var y = y0; y <= y1; y++)

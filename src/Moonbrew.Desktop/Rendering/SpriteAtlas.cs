@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
@@ -30,9 +29,6 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     // The most bytes of blocks with their mipmaps unpacked at once (a larger block alone is unpacked on its own).
     private const long BatchBytes = 8 << 20;
-
-    // The largest canvas the bake's pool keeps for reuse: a whole page of RGBA floats.
-    private const int CanvasFloats = PageSize * PageSize * 4;
 
     private readonly ConcurrentQueue<Sprite> pending = new();
     private readonly List<Texture2D> pages = new();
@@ -202,71 +198,59 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Rasterises the drawings of the sprites (with a size) onto new pages, in parallel; no graphics calls, so any thread may bake.</summary>
     public static BakedAtlas Bake(IReadOnlyList<Sprite> sprites, SpriteTextRasterizer texts)
     {
-        var todo = sprites.Where(s => s.Width > 0 && s.Height > 0).Distinct().ToArray();
-        if (todo.Length == 0)
+        var clock = Stopwatch.StartNew();
+        if (BakePlan.Of(sprites, texts) is not { } plan)
         {
             return new BakedAtlas(Array.Empty<AtlasPage>(), Array.Empty<BakedRegion>());
         }
 
-        var clock = Stopwatch.StartNew();
+        // A band a page.
+        var pages = plan.PageHeights.Select(h => AtlasPage.Create(plan.PageWidth, h)).ToArray();
+        var opaque = plan.PaintAll(PageSize, band => pages[band.Page].Texels.AsSpan(0, pages[band.Page].ImageBytes), _ => { });
+        plan.Report(clock, $"{pages.Length} page(s)");
+        return new BakedAtlas(pages, plan.Regions(opaque));
+    }
 
-        // The sprites' texts are set first, each distinct one once.
-        var masks = new Dictionary<(string, int, bool), TextMask?>();
-        foreach (var sprite in todo)
+    /// <summary>
+    /// Rasterises the drawings of the sprites (with a size) straight into the packed form, in
+    /// parallel, without ever holding a whole page: the sprites are placed on the pages first (their
+    /// sizes are known), each page's rows are cut into the cache's bands (of about
+    /// <paramref name="bandBytes"/>), and each band is painted into a buffer of its own, deflated
+    /// and let go once its last part is in; the bands are painted in order, so at most about one a
+    /// worker is held at once. The same atlas, band for band, as <see cref="Bake"/> packed by
+    /// <see cref="AtlasCache.Pack"/>. No graphics calls, so any thread may bake.
+    /// </summary>
+    public static PackedAtlas BakePacked(IReadOnlyList<Sprite> sprites, SpriteTextRasterizer texts, int bandBytes = AtlasCache.BandBytes)
+    {
+        var clock = Stopwatch.StartNew();
+        if (BakePlan.Of(sprites, texts) is not { } plan)
         {
-            var scale = ScaleFor(sprite);
-            foreach (var shape in sprite.Drawing.Shapes)
+            return new PackedAtlas(Array.Empty<BakedRegion>(), Array.Empty<(int, int)>(), Array.Empty<PackedBand>());
+        }
+
+        var rowBytes = plan.PageWidth * 4;
+        var bands = plan.Bands(AtlasCache.BandRows(plan.PageWidth, bandBytes));
+        var buffers = bands.Select(b => new BandBuffer(b.Rows * rowBytes)).ToArray();
+        var packed = new PackedBand[bands.Count];
+        (bool All, bool Middle)[] opaque;
+        try
+        {
+            opaque = plan.PaintAll(AtlasCache.BandRows(plan.PageWidth, bandBytes), band => buffers[band.Index].Rows(), band =>
             {
-                if (shape is TextShape t && t.Text.Length > 0)
-                {
-                    var key = (t.Text, (int)MathF.Round(t.Size * scale), t.Bold);
-                    if (!masks.ContainsKey(key))
-                    {
-                        masks[key] = texts.Render(t.Text, key.Item2, t.Bold);
-                    }
-                }
+                packed[band.Index] = AtlasCache.PackBand(band.Page, band.Y * rowBytes, buffers[band.Index].Rows());
+                buffers[band.Index].Dispose();
+            });
+        }
+        finally
+        {
+            foreach (var buffer in buffers)
+            {
+                buffer.Dispose();
             }
         }
 
-        var maskTime = clock.ElapsedMilliseconds;
-        TextMask? MaskFor(TextShape t, float k) => masks.GetValueOrDefault((t.Text, (int)MathF.Round(t.Size * k), t.Bold));
-
-        // Sizes are known before painting, so the sprites are packed first and painted in place.
-        var sizes = todo.Select(sp =>
-        {
-            var (w, h) = SpriteBaker.Size(sp.Drawing, ScaleFor(sp));
-            return (Math.Min(w + (2 * Padding), PageSize), Math.Min(h + (2 * Padding), PageSize));
-        }).ToArray();
-        var pageWidth = PageWidthFor(sizes);
-        var (placements, heights) = ShelfPacker.Pack(sizes, pageWidth, PageSize);
-        var pages = heights.Select(h => AtlasPage.Create(pageWidth, Math.Max(4, h))).ToArray();
-        var opaque = new (bool All, bool Middle)[todo.Length];
-
-        // The canvases are lent by a pool of this bake's own, let go with it.
-        var canvases = ArrayPool<float>.Create(CanvasFloats, Environment.ProcessorCount);
-        Parallel.For(0, todo.Length, i =>
-        {
-            var sprite = todo[i];
-            var place = placements[i];
-            var scale = ScaleFor(sprite);
-            var page = pages[place.Page].Texels.AsSpan(0, pages[place.Page].ImageBytes);
-            SpriteBaker.Bake(sprite.Drawing, scale, Padding, MaskFor, page, pageWidth, place.X, place.Y, canvases);
-            opaque[i] = SpriteBaker.Opacity(sprite.Drawing, sprite.Border, scale, page, pageWidth, place.X + Padding, place.Y + Padding);
-        });
-        var rasterTime = clock.ElapsedMilliseconds;
-
-        var regions = new BakedRegion[todo.Length];
-        for (var i = 0; i < todo.Length; i++)
-        {
-            var height = pages[placements[i].Page].Height;
-            var (w, h) = SpriteBaker.Size(todo[i].Drawing, ScaleFor(todo[i]));
-            var x = placements[i].X + Padding;
-            var y = placements[i].Y + Padding;
-            regions[i] = new BakedRegion(todo[i].Id, placements[i].Page, x, y, Math.Min(w, pageWidth - x), Math.Min(h, height - y), ScaleFor(todo[i]), opaque[i].All, opaque[i].Middle);
-        }
-
-        Log.Info($"Atlas: baked {todo.Length} sprites into {heights.Count} page(s) in {clock.ElapsedMilliseconds} ms (texts {maskTime} ms, {masks.Count} masks; shapes {rasterTime - maskTime} ms)");
-        return new BakedAtlas(pages, regions);
+        plan.Report(clock, $"{bands.Count} band(s)");
+        return new PackedAtlas(plan.Regions(opaque), plan.PageHeights.Select(h => (plan.PageWidth, h)).ToArray(), packed);
     }
 
     private void OnAdded(Sprite sprite) => pending.Enqueue(sprite);
@@ -452,5 +436,258 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
 
         regions[id] = region;
+    }
+
+    /// <summary>The rows of a band of a page: the page's own, or a buffer of the band's alone.</summary>
+    private delegate Span<byte> RowsOf(BakeBand band);
+
+    /// <summary>Whole rows of a page, painted together: its index in the bake's bands, its page, its top row and its rows.</summary>
+    private readonly record struct BakeBand(int Index, int Page, int Y, int Rows);
+
+    /// <summary>
+    /// What a bake paints where: the sprites with a size, each drawing's scale, the texts set for
+    /// them, and their places on pages of one width (packed before anything is painted, as the
+    /// sizes are known).
+    /// </summary>
+    private sealed class BakePlan
+    {
+        // Rows of a sprite painted at once: a large sprite is painted by several threads, and a
+        // thread's canvas stays small.
+        private const int PartRows = 32;
+
+        private readonly Dictionary<(string, int, bool), TextMask?> masks;
+        private readonly long maskTime;
+
+        private BakePlan(Sprite[] sprites, Dictionary<(string, int, bool), TextMask?> masks, long maskTime)
+        {
+            Sprites = sprites;
+            this.masks = masks;
+            this.maskTime = maskTime;
+            var sizes = sprites.Select(sp =>
+            {
+                var (w, h) = SpriteBaker.Size(sp.Drawing, ScaleFor(sp));
+                return (Math.Min(w + (2 * Padding), PageSize), Math.Min(h + (2 * Padding), PageSize));
+            }).ToArray();
+            PageWidth = PageWidthFor(sizes);
+            var (placements, heights) = ShelfPacker.Pack(sizes, PageWidth, PageSize);
+            Placements = placements;
+            PageHeights = heights.Select(h => Math.Max(4, h)).ToArray();
+        }
+
+        public Sprite[] Sprites { get; }
+
+        public int PageWidth { get; }
+
+        /// <summary>Where each sprite's block (its padding ring included) lies.</summary>
+        public ShelfPacker.Placement[] Placements { get; }
+
+        public int[] PageHeights { get; }
+
+        /// <summary>The plan for the sprites with a size (each once), their texts set first, each distinct one once; null when there are none.</summary>
+        public static BakePlan? Of(IReadOnlyList<Sprite> sprites, SpriteTextRasterizer texts)
+        {
+            var todo = sprites.Where(s => s.Width > 0 && s.Height > 0).Distinct().ToArray();
+            if (todo.Length == 0)
+            {
+                return null;
+            }
+
+            var clock = Stopwatch.StartNew();
+            var masks = new Dictionary<(string, int, bool), TextMask?>();
+            foreach (var sprite in todo)
+            {
+                var scale = ScaleFor(sprite);
+                foreach (var shape in sprite.Drawing.Shapes)
+                {
+                    if (shape is TextShape t && t.Text.Length > 0)
+                    {
+                        var key = (t.Text, (int)MathF.Round(t.Size * scale), t.Bold);
+                        if (!masks.ContainsKey(key))
+                        {
+                            masks[key] = texts.Render(t.Text, key.Item2, t.Bold);
+                        }
+                    }
+                }
+            }
+
+            return new BakePlan(todo, masks, clock.ElapsedMilliseconds);
+        }
+
+        /// <summary>Each page's rows in bands of <paramref name="rows"/> (the last of a page shorter), page after page.</summary>
+        public List<BakeBand> Bands(int rows)
+        {
+            var bands = new List<BakeBand>();
+            for (var page = 0; page < PageHeights.Length; page++)
+            {
+                for (var y = 0; y < PageHeights[page]; y += rows)
+                {
+                    bands.Add(new BakeBand(bands.Count, page, y, Math.Min(rows, PageHeights[page] - y)));
+                }
+            }
+
+            return bands;
+        }
+
+        /// <summary>
+        /// Paints every sprite with its padding ring, in parallel, in parts of a few rows that each
+        /// lie in one band of <paramref name="bandRows"/> rows: the bands one after the other, a
+        /// band's costliest parts (texels times shapes) first, each worker taking the next part when
+        /// it is free, so a large sprite is painted by several threads at once and only the bands
+        /// being painted are held. <paramref name="rowsOf"/> gives a band's rows (asked for again for
+        /// each part); <paramref name="done"/> is told of a band once all its parts are in. Returns
+        /// whether each sprite is opaque, all over and in the middle of its nine slices.
+        /// </summary>
+        public (bool All, bool Middle)[] PaintAll(int bandRows, RowsOf rowsOf, Action<BakeBand> done)
+        {
+            var bands = Bands(bandRows);
+            var parts = new List<(int Sprite, int Band, int First, int Count, long Cost)>();
+            var bandParts = new int[bands.Count];
+            var firstBand = new int[PageHeights.Length];
+            for (var b = bands.Count - 1; b >= 0; b--)
+            {
+                firstBand[bands[b].Page] = b;
+            }
+
+            for (var i = 0; i < Sprites.Length; i++)
+            {
+                var (w, h) = SpriteBaker.Size(Sprites[i].Drawing, ScaleFor(Sprites[i]));
+                var (page, y) = (Placements[i].Page, Placements[i].Y);
+                var block = Math.Min(h + (2 * Padding), PageHeights[page] - y);
+                for (var row = 0; row < block;)
+                {
+                    var b = firstBand[page] + ((y + row) / bandRows);
+                    var count = Math.Min(Math.Min(PartRows, block - row), bands[b].Y + bands[b].Rows - (y + row));
+                    parts.Add((i, b, row, count, (long)w * count * Math.Max(1, Sprites[i].Drawing.Shapes.Count)));
+                    bandParts[b]++;
+                    row += count;
+                }
+            }
+
+            parts.Sort((a, b) => a.Band != b.Band ? a.Band.CompareTo(b.Band) : b.Cost.CompareTo(a.Cost));
+
+            // Whether the texels painted so far are opaque: only ever set false, read once all are painted.
+            var whole = new bool[Sprites.Length];
+            var middle = new bool[Sprites.Length];
+            var rects = new (TexelRect All, TexelRect? Middle)[Sprites.Length];
+            for (var i = 0; i < Sprites.Length; i++)
+            {
+                rects[i] = SpriteBaker.OpacityRects(Sprites[i].Drawing, Sprites[i].Border, ScaleFor(Sprites[i]));
+                whole[i] = OnPage(i, rects[i].All);
+                middle[i] = rects[i].Middle is { } m && OnPage(i, m);
+            }
+
+            var next = -1;
+            var workers = Math.Max(1, Math.Min(Math.Min(Environment.ProcessorCount, TaskScheduler.Current.MaximumConcurrencyLevel), parts.Count));
+            Parallel.For(0, workers, _ =>
+            {
+                using var memory = new CanvasMemory();
+                int k;
+                while ((k = Interlocked.Increment(ref next)) < parts.Count)
+                {
+                    var (i, b, first, count, _) = parts[k];
+                    var sprite = Sprites[i];
+                    var band = bands[b];
+                    var rows = rowsOf(band);
+                    var (x, y) = (Placements[i].X, Placements[i].Y - band.Y);
+                    SpriteBaker.BakeRows(sprite.Drawing, ScaleFor(sprite), Padding, MaskFor, rows, PageWidth, x, y, first, count, memory);
+
+                    // The sprite's own rows among those painted.
+                    var (from, to) = (Math.Max(first, -y) - Padding, Math.Min(first + count, band.Rows - y) - Padding);
+                    if (whole[i] && !Opaque(rows, x, y, rects[i].All, from, to))
+                    {
+                        whole[i] = false;
+                    }
+
+                    if (middle[i] && !Opaque(rows, x, y, rects[i].Middle!.Value, from, to))
+                    {
+                        middle[i] = false;
+                    }
+
+                    if (Interlocked.Decrement(ref bandParts[b]) == 0)
+                    {
+                        done(band);
+                    }
+                }
+            });
+
+            var opaque = new (bool All, bool Middle)[Sprites.Length];
+            for (var i = 0; i < Sprites.Length; i++)
+            {
+                opaque[i] = whole[i] || rects[i].Middle is null ? (whole[i], whole[i]) : (false, middle[i]);
+            }
+
+            return opaque;
+        }
+
+        /// <summary>Each sprite's region, without its padding, with its opacity.</summary>
+        public BakedRegion[] Regions((bool All, bool Middle)[] opaque)
+        {
+            var regions = new BakedRegion[Sprites.Length];
+            for (var i = 0; i < Sprites.Length; i++)
+            {
+                var height = PageHeights[Placements[i].Page];
+                var (w, h) = SpriteBaker.Size(Sprites[i].Drawing, ScaleFor(Sprites[i]));
+                var x = Placements[i].X + Padding;
+                var y = Placements[i].Y + Padding;
+                regions[i] = new BakedRegion(Sprites[i].Id, Placements[i].Page, x, y, Math.Min(w, PageWidth - x), Math.Min(h, height - y), ScaleFor(Sprites[i]), opaque[i].All, opaque[i].Middle);
+            }
+
+            return regions;
+        }
+
+        public void Report(Stopwatch clock, string into) =>
+            Log.Info($"Atlas: baked {Sprites.Length} sprites into {into} in {clock.ElapsedMilliseconds} ms (texts {maskTime} ms, {masks.Count} masks; shapes {clock.ElapsedMilliseconds - maskTime} ms)");
+
+        private TextMask? MaskFor(TextShape t, float k) => masks.GetValueOrDefault((t.Text, (int)MathF.Round(t.Size * k), t.Bold));
+
+        // Whether a rectangle of a sprite's texels lies on its page, as it must to be opaque.
+        private bool OnPage(int i, TexelRect r)
+        {
+            var (x, y) = (Placements[i].X + Padding + r.X, Placements[i].Y + Padding + r.Y);
+            return r.W > 0 && r.H > 0 && x >= 0 && y >= 0 && x + r.W <= PageWidth && y + r.H <= PageHeights[Placements[i].Page];
+        }
+
+        // Whether the texels of the rectangle in the sprite's rows from..to (of its own) are opaque,
+        // its block's top row at row y of the band's rows.
+        private bool Opaque(ReadOnlySpan<byte> rows, int x, int y, TexelRect r, int from, int to)
+        {
+            var (top, bottom) = (Math.Max(r.Y, from), Math.Min(r.Y + r.H, to));
+            return top >= bottom || SpriteBaker.IsOpaque(rows, PageWidth, x + Padding + r.X, y + Padding + top, r.W, bottom - top);
+        }
+    }
+
+    /// <summary>The transparent rows of one band while its sprites are painted, outside the managed heap so they go back at once.</summary>
+    private sealed class BandBuffer : IDisposable
+    {
+        private readonly int bytes;
+        private readonly object gate = new();
+        private byte* texels;
+        private bool made;
+
+        public BandBuffer(int bytes) => this.bytes = bytes;
+
+        /// <summary>The band's rows, made transparent when first asked for.</summary>
+        public Span<byte> Rows()
+        {
+            lock (gate)
+            {
+                if (!made)
+                {
+                    texels = (byte*)NativeMemory.AllocZeroed((nuint)Math.Max(1, bytes));
+                    made = true;
+                }
+
+                return new Span<byte>(texels, bytes);
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (gate)
+            {
+                NativeMemory.Free(texels);
+                texels = null;
+            }
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Moonbrew.Engine;
 
 namespace Moonbrew.Desktop.Rendering;
@@ -20,18 +19,34 @@ internal static class SpriteBaker
     /// </summary>
     public static (bool All, bool Middle) Opacity(SpriteDrawing drawing, SliceBorder border, float scale, ReadOnlySpan<byte> page, int pageWidth, int x, int y)
     {
-        var (w, h) = Size(drawing, scale);
-        var all = IsOpaque(page, pageWidth, x, y, w, h);
-        if (all || border.IsEmpty)
+        var (whole, middle) = OpacityRects(drawing, border, scale);
+        var all = IsOpaque(page, pageWidth, x + whole.X, y + whole.Y, whole.W, whole.H);
+        if (all || middle is not { } m)
         {
             return (all, all);
+        }
+
+        return (false, IsOpaque(page, pageWidth, x + m.X, y + m.Y, m.W, m.H));
+    }
+
+    /// <summary>
+    /// The rectangles of a baked drawing (in its texels, without the padding) whose texels tell its
+    /// opacity (<see cref="Opacity"/>): all of it, and the middle of its nine slices (none without
+    /// a border).
+    /// </summary>
+    public static (TexelRect All, TexelRect? Middle) OpacityRects(SpriteDrawing drawing, SliceBorder border, float scale)
+    {
+        var (w, h) = Size(drawing, scale);
+        if (border.IsEmpty)
+        {
+            return (new TexelRect(0, 0, w, h), null);
         }
 
         var left = (int)MathF.Ceiling(border.Left * scale) + 1;
         var top = (int)MathF.Ceiling(border.Top * scale) + 1;
         var right = (int)MathF.Ceiling(border.Right * scale) + 1;
         var bottom = (int)MathF.Ceiling(border.Bottom * scale) + 1;
-        return (false, IsOpaque(page, pageWidth, x + left, y + top, w - left - right, h - top - bottom));
+        return (new TexelRect(0, 0, w, h), new TexelRect(left, top, w - left - right, h - top - bottom));
     }
 
     /// <summary>Whether every texel of the rectangle (x, y, width, height) of a page is fully opaque; false for an empty one.</summary>
@@ -58,40 +73,55 @@ internal static class SpriteBaker
 
     /// <summary>
     /// Paints the drawing with its padding at (x, y) of a page of the given width; cut at the page's
-    /// edges. Its floating-point canvas is borrowed from <paramref name="canvases"/> (the shared pool
-    /// when none is given): a bake of many sprites lends its own and lets it go when done, as the
-    /// shared pool would keep the largest canvases of every thread for the whole run.
+    /// edges. Its floating-point canvas lies in the memory lent (a baking thread's for all its
+    /// sprites), else in memory of its own, handed back when done.
     /// </summary>
-    public static void Bake(SpriteDrawing drawing, float scale, int padding, Func<TextShape, float, TextMask?>? texts, Span<byte> page, int pageWidth, int x, int y, ArrayPool<float>? canvases = null)
+    public static void Bake(SpriteDrawing drawing, float scale, int padding, Func<TextShape, float, TextMask?>? texts, Span<byte> page, int pageWidth, int x, int y, CanvasMemory? memory = null)
+    {
+        var h = Size(drawing, scale).H;
+        BakeRows(drawing, scale, padding, texts, page, pageWidth, x, y, 0, h + (2 * padding), memory);
+    }
+
+    /// <summary>
+    /// Paints the rows <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/>
+    /// of the drawing's block (the drawing with its padding ring, whose top row lies at row
+    /// <paramref name="y"/> of <paramref name="rows"/>, which may be above them) as
+    /// <see cref="Bake"/> paints them; only the rows of <paramref name="rows"/> are written. So a
+    /// drawing can be painted in parts, on several threads at once and into separate bands of a
+    /// page's rows, into the same texels as the whole: every texel of a shape is painted on its own.
+    /// </summary>
+    public static void BakeRows(SpriteDrawing drawing, float scale, int padding, Func<TextShape, float, TextMask?>? texts, Span<byte> rows, int pageWidth, int x, int y, int first, int count, CanvasMemory? memory = null)
     {
         var (w, h) = Size(drawing, scale);
-        var pageHeight = page.Length / 4 / pageWidth;
-        var pool = canvases ?? ArrayPool<float>.Shared;
-        var buffer = pool.Rent(w * h * 4);
-        try
+        var from = Math.Max(first, -y);
+        var to = Math.Min(Math.Min(first + count, h + (2 * padding)), (rows.Length / 4 / pageWidth) - y);
+        if (from >= to)
         {
-            var canvas = new PixelCanvas(w, h, buffer);
-            ShapeRasterizer.Draw(canvas, drawing.Shapes, scale, texts);
-            var pw = Math.Min(w + (2 * padding), pageWidth - x);
-            var ph = Math.Min(h + (2 * padding), pageHeight - y);
-            for (var py = 0; py < ph; py++)
-            {
-                var sy = Math.Clamp(py - padding, 0, h - 1);
-                var row = ((y + py) * pageWidth) + x;
-                for (var px = 0; px < pw; px++)
-                {
-                    var (r, g, b, a) = canvas.ByteAt(Math.Clamp(px - padding, 0, w - 1), sy);
-                    var i = (row + px) * 4;
-                    page[i] = r;
-                    page[i + 1] = g;
-                    page[i + 2] = b;
-                    page[i + 3] = a;
-                }
-            }
+            return;
         }
-        finally
+
+        // The drawing's rows these block rows repeat.
+        var top = Math.Clamp(from - padding, 0, h - 1);
+        var bottom = Math.Clamp(to - 1 - padding, 0, h - 1);
+        using var canvas = new PixelCanvas(w, top, bottom - top + 1, memory);
+        ShapeRasterizer.Draw(canvas, drawing.Shapes, scale, texts);
+        var pw = Math.Min(w + (2 * padding), pageWidth - x);
+        for (var py = from; py < to; py++)
         {
-            pool.Return(buffer);
+            var sy = Math.Clamp(py - padding, 0, h - 1);
+            var row = ((y + py) * pageWidth) + x;
+            for (var px = 0; px < pw; px++)
+            {
+                var (r, g, b, a) = canvas.ByteAt(Math.Clamp(px - padding, 0, w - 1), sy);
+                var i = (row + px) * 4;
+                rows[i] = r;
+                rows[i + 1] = g;
+                rows[i + 2] = b;
+                rows[i + 3] = a;
+            }
         }
     }
 }
+
+/// <summary>A rectangle of texels.</summary>
+internal readonly record struct TexelRect(int X, int Y, int W, int H);

@@ -7,8 +7,8 @@ namespace Moonbrew.Desktop.Tests.Rendering;
 
 /// <summary>
 /// The baker paints every texel as it did when these digests were recorded, so a faster rasteriser
-/// cannot change a sprite: each drawing below is baked with its padding onto a page and the page's
-/// bytes compared by digest with the recorded ones.
+/// cannot change a sprite: each drawing below is baked with its padding onto a page, whole and in
+/// parts of a few rows, and the page's bytes compared by digest with the recorded ones.
 /// </summary>
 public sealed class BakedTexelTests
 {
@@ -79,6 +79,15 @@ public sealed class BakedTexelTests
         SpriteBaker.Bake(drawing, scale, padding, Mask, page, pageWidth, 3, 2);
 
         Assert.Equal(digest, Convert.ToHexString(SHA256.HashData(page)));
+
+        // Painted in parts of a few rows, the last first, the same texels.
+        var parts = new byte[page.Length];
+        for (var first = ((h + (2 * padding)) / 5) * 5; first >= 0; first -= 5)
+        {
+            SpriteBaker.BakeRows(drawing, scale, padding, Mask, parts, pageWidth, 3, 2, first, 5);
+        }
+
+        Assert.Equal(digest, Convert.ToHexString(SHA256.HashData(parts)));
     }
 
     // A mask with soft edges, as the font's would have, made here so the digests do not depend on the font.
