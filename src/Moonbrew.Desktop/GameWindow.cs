@@ -68,6 +68,7 @@ internal sealed class GameWindow : IDisposable
         App.TargetFrameRate = DefaultFrameRate;
         painter = new DrawListPainter(atlas, new TextPainter(fonts));
         UpdateWindowSize();
+        host.Scenes.SceneLoaded += _ => atlas.SceneStarted();
         // The start-up screen puts the window in full screen for --fullscreen or the stored setting;
         // a development scene opened instead of it goes by --fullscreen alone.
         host.Scenes.LoadScene(first);
@@ -256,11 +257,11 @@ internal sealed class GameWindow : IDisposable
     }
 
     // Beside the frame rate: what the process holds now and at most so far (the figure a memory goal is
-    // measured by), and how much of it the managed heap takes.
-    private static void LogMemory()
+    // measured by), how much of it the managed heap takes, and the atlas's pages on the graphics card.
+    private void LogMemory()
     {
         using var self = Process.GetCurrentProcess();
-        Log.Info($"Memory: {self.WorkingSet64 >> 20} MB resident (at most {self.PeakWorkingSet64 >> 20} MB so far), {GC.GetTotalMemory(false) >> 20} MB managed");
+        Log.Info($"Memory: {self.WorkingSet64 >> 20} MB resident (at most {self.PeakWorkingSet64 >> 20} MB so far), {GC.GetTotalMemory(false) >> 20} MB managed; the atlas {atlas.PageCount} page(s), {atlas.Texels / 1e6:F1} million texels on the graphics card");
     }
 
     private double Pace(Stopwatch clock, double nextFrame)

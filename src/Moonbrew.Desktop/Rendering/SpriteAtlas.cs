@@ -15,8 +15,10 @@ namespace Moonbrew.Desktop.Rendering;
 /// (<see cref="Prepare"/>): its block of the baked page is unpacked and given its mipmaps on worker
 /// threads, together with the other sprites first drawn in that frame, and sent to a
 /// <see cref="LivePage"/>, filtered trilinearly for small sizes; so only what the scenes draw takes
-/// room there. Sprites registered later are baked at the start of the next paint, on the main
-/// thread, and uploaded at once with their pages.
+/// room there. Once the scenes no longer draw most of a live page, it is let go and its sprites go
+/// back to the packed form (<see cref="PageRelease"/>); one drawn again is sent again. Sprites
+/// registered later are baked at the start of the next paint, on the main thread, and uploaded at
+/// once with their pages.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -43,6 +45,13 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private PackedAtlas? packed;
     private BakedRegion?[] stored = Array.Empty<BakedRegion?>();
 
+    // Where each sprite of the packed atlas lies on it, to go back to when its live page is let go.
+    private BakedRegion?[] origin = Array.Empty<BakedRegion?>();
+    private readonly PageRelease release = new();
+    private readonly List<int> releasedPages = new();
+    private readonly List<int> releasedSprites = new();
+    private readonly long started = Stopwatch.GetTimestamp();
+
     /// <summary>Listens for sprites registered from now on; made before the art book is registered, no sprite is missed.</summary>
     public SpriteAtlas()
     {
@@ -52,6 +61,29 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     /// <summary>Textures on the graphics card: pages uploaded whole and pages filled as sprites are drawn.</summary>
     public int PageCount => pages.Count + live.Count;
+
+    /// <summary>Texels of all pages on the graphics card (their first levels; the mipmaps add a third).</summary>
+    public long Texels
+    {
+        get
+        {
+            long texels = 0;
+            foreach (var page in pages)
+            {
+                texels += (long)page.Width * page.Height;
+            }
+
+            foreach (var page in live)
+            {
+                texels += (long)page.Width * page.Height;
+            }
+
+            return texels;
+        }
+    }
+
+    /// <summary>A new scene started: once it has settled, the live pages it draws little of are let go.</summary>
+    public void SceneStarted() => release.SceneStarted(Now);
 
     /// <summary>Bakes the sprites registered since the last call that the atlas does not hold yet (main thread).</summary>
     public void BakePending()
@@ -117,6 +149,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             return;
         }
 
+        LetGo(items);
         foreach (ref readonly var item in items)
         {
             if (item.Sprite is { Id: var id } && id >= 0 && id < stored.Length && stored[id] is not null && !drawnFirst.Contains(id))
@@ -130,7 +163,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             var clock = Stopwatch.StartNew();
             drawnFirst.Sort(bySource);
             Load(drawnFirst);
-            Log.Info($"Atlas: {drawnFirst.Count} sprite(s) drawn for the first time sent to the graphics card in {clock.ElapsedMilliseconds} ms ({live.Count} page(s))");
+            Log.Info($"Atlas: {drawnFirst.Count} sprite(s) drawn and not on the graphics card sent there in {clock.ElapsedMilliseconds} ms ({live.Count} page(s))");
             drawnFirst.Clear();
         }
     }
@@ -176,6 +209,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 stored[r.SpriteId] = r;
             }
         }
+
+        origin = (BakedRegion?[])stored.Clone();
     }
 
     /// <summary>Uploads baked pages with their mipmaps (made here unless made already) and takes in their sprites (main thread).</summary>
@@ -337,6 +372,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             var r = b.Region;
             var texture = page.Texture;
             SetRegion(b.Id, new AtlasRegion(texture.Id, texture.Width, texture.Height, x + r.X - b.Source.X, y + r.Y - b.Source.Y, r.Width, r.Height, r.Scale, r.Opaque, r.MiddleOpaque));
+            release.Placed(b.Id, (int)texture.Id, b.Width * b.Height, Now);
         }
     }
 
@@ -366,6 +402,48 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             }
         });
         return damage;
+    }
+
+    private double Now => Stopwatch.GetElapsedTime(started).TotalSeconds;
+
+    // Marks the live pages' sprites the frame draws, and lets go of the pages the policy gives up:
+    // their sprites go back to the packed atlas, so the frame's own draws of them (the pages drawn
+    // too little of) are sent again right after, to pages with room.
+    private void LetGo(ReadOnlySpan<DrawItem> items)
+    {
+        var now = Now;
+        foreach (ref readonly var item in items)
+        {
+            if (item.Sprite is { } sprite)
+            {
+                release.Drawn(sprite.Id, now);
+            }
+        }
+
+        var (unused, sparse) = release.Collect(now, releasedPages, releasedSprites);
+        if (releasedPages.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var id in releasedSprites)
+        {
+            regions[id] = null;
+            stored[id] = origin[id];
+        }
+
+        for (var i = live.Count - 1; i >= 0; i--)
+        {
+            if (releasedPages.Contains((int)live[i].Texture.Id))
+            {
+                live[i].Dispose();
+                live.RemoveAt(i);
+            }
+        }
+
+        Log.Info($"Atlas: {releasedPages.Count} page(s) let go ({unused} not drawn since, {sparse} drawn in less than a {PageRelease.SparseShare}th) with {releasedSprites.Count} sprite(s); {PageCount} page(s), {Texels / 1e6:F1} million texels on the graphics card");
+        releasedPages.Clear();
+        releasedSprites.Clear();
     }
 
     private (LivePage Page, int X, int Y) Place(int width, int height)
