@@ -51,15 +51,22 @@ internal sealed class StartupWork
             workers);
         fonts = shown.Task.ContinueWith(_ => FontSet.Rasterise(), workers);
 
-        // The stored atlas is read and checked while the art book may still be registering; its key
-        // is compared once the art's own key is known.
+        // The stored atlas is read and checked, and the art's own key worked out, side by side; the
+        // keys are compared once both are known.
         var read = shown.Task.ContinueWith(_ => AtlasCache.ReadPacked(cache), workers);
-        atlas = Task.WhenAll(content, read).ContinueWith(
+        var art = Task.WhenAll(content, shown.Task).ContinueWith(
             _ =>
             {
                 content.GetAwaiter().GetResult();
                 var sprites = Sprites.List.ToArray();
-                var (baked, fromCache, write) = AtlasCache.Choose(read.Result, cache, ArtHash.Of(sprites), () => SpriteAtlas.BakePacked(sprites, new SpriteTextRasterizer()));
+                return (Sprites: sprites, Key: ArtHash.Of(sprites));
+            },
+            workers);
+        atlas = Task.WhenAll(art, read).ContinueWith(
+            _ =>
+            {
+                var (sprites, key) = art.GetAwaiter().GetResult();
+                var (baked, fromCache, write) = AtlasCache.Choose(read.Result, cache, key, () => SpriteAtlas.BakePacked(sprites, new SpriteTextRasterizer()));
                 stored = write;
                 FromCache = fromCache;
                 return baked;
@@ -106,9 +113,15 @@ internal sealed class StartupWork
         var baked = (atlas ?? throw new InvalidOperationException("the atlas was taken already")).GetAwaiter().GetResult();
         atlas = null;
 
-        // The bake's pages and canvases (after a bake) and the synthesiser's buffers, garbage by now,
-        // are handed back before the scenes' sprites go to the graphics card.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // After a bake, the start-up's garbage so far is handed back before the scenes' sprites go to
+        // the graphics card. An atlas read from the cache leaves little behind, and the first scene's
+        // first frame hands that back (see GameWindow), so a warm start does not wait for a
+        // collection here.
+        if (!FromCache)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         Atlas.Add(baked);
     }
 
