@@ -30,7 +30,7 @@ internal static class ShapeRasterizer
                     var radius = Math.Clamp(r.Radius * k, 0f, MathF.Min(w, h) / 2f);
                     var c = new Vector2(x + (w / 2f), y + (h / 2f));
                     var half = new Vector2(w / 2f, h / 2f);
-                    Fill(canvas, new Vector2(x, y), new Vector2(x + w, y + h), r.Fill, p => RoundedBox(p - c, half, radius));
+                    Fill(canvas, new Vector2(x, y), new Vector2(x + w, y + h), r.Fill, new BoxDistance(c, half, radius));
                     break;
                 }
 
@@ -42,11 +42,7 @@ internal static class ShapeRasterizer
                     var t = MathF.Max(0f, o.Thickness * k);
                     var c = new Vector2(x + (w / 2f), y + (h / 2f));
                     var half = new Vector2(w / 2f, h / 2f);
-                    Fill(canvas, new Vector2(x, y), new Vector2(x + w, y + h), o.Color, p =>
-                    {
-                        var d = RoundedBox(p - c, half, radius);
-                        return MathF.Max(d, -d - t);
-                    });
+                    Fill(canvas, new Vector2(x, y), new Vector2(x + w, y + h), o.Color, new OutlineDistance(c, half, radius, t));
                     break;
                 }
 
@@ -54,7 +50,7 @@ internal static class ShapeRasterizer
                 {
                     var center = c.Center * k;
                     var radius = c.Radius * k;
-                    Fill(canvas, center - new Vector2(radius), center + new Vector2(radius), c.Fill, p => Vector2.Distance(p, center) - radius);
+                    Fill(canvas, center - new Vector2(radius), center + new Vector2(radius), c.Fill, new CircleDistance(center, radius));
                     break;
                 }
 
@@ -62,7 +58,7 @@ internal static class ShapeRasterizer
                 {
                     var center = e.Center * k;
                     var radii = new Vector2(MathF.Abs(e.RadiusX * k), MathF.Abs(e.RadiusY * k));
-                    Fill(canvas, center - radii, center + radii, e.Fill, p => Ellipse(p - center, radii));
+                    Fill(canvas, center - radii, center + radii, e.Fill, new EllipseDistance(center, radii));
                     break;
                 }
 
@@ -103,6 +99,21 @@ internal static class ShapeRasterizer
         return outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
     }
 
+    // The x span of the part of the segment a..b whose y lies within half of cy.
+    private static (float Lo, float Hi) SlabSpan(Vector2 a, Vector2 b, float cy, float half)
+    {
+        var dy = b.Y - a.Y;
+        if (MathF.Abs(dy) < 1e-3f)
+        {
+            return (MathF.Min(a.X, b.X), MathF.Max(a.X, b.X));
+        }
+
+        var t0 = Math.Clamp((cy - half - a.Y) / dy, 0f, 1f);
+        var t1 = Math.Clamp((cy + half - a.Y) / dy, 0f, 1f);
+        var (xa, xb) = (a.X + ((b.X - a.X) * t0), a.X + ((b.X - a.X) * t1));
+        return (MathF.Min(xa, xb), MathF.Max(xa, xb));
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
     {
@@ -136,23 +147,7 @@ internal static class ShapeRasterizer
         var start = MathF.Min(ring.StartAngle, ring.EndAngle);
         var span = MathF.Abs(ring.EndAngle - ring.StartAngle);
         var full = span >= 360f;
-        Fill(canvas, center - new Vector2(outer), center + new Vector2(outer), ring.Color, p =>
-        {
-            var v = p - center;
-            var len = v.Length();
-            var radial = MathF.Abs(len - mid) - halfWidth;
-            if (full)
-            {
-                return radial;
-            }
-
-            // Angles grow clockwise on screen (y down), so atan2 reads them directly.
-            var angle = MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
-            var rel = ((angle - start) % 360f + 360f) % 360f;
-            var degrees = rel <= span ? -MathF.Min(rel, span - rel) : MathF.Min(rel - span, 360f - rel);
-            var angular = degrees * MathF.PI / 180f * MathF.Max(len, 1f);
-            return MathF.Max(radial, angular);
-        });
+        Fill(canvas, center - new Vector2(outer), center + new Vector2(outer), ring.Color, new RingDistance(center, mid, halfWidth, start, span, full));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -224,9 +219,11 @@ internal static class ShapeRasterizer
                 {
                     near.Add(i);
 
-                    // Only pixels this close to an edge need its distance.
-                    var from0 = Math.Max(x0, (int)MathF.Floor(MathF.Min(a.X, b.X) - reach));
-                    var to0 = Math.Min(x1, (int)MathF.Ceiling(MathF.Max(a.X, b.X) + reach));
+                    // Only pixels this close to an edge need its distance: those within reach of the
+                    // part of the edge that passes within reach of the row (taken a pixel wider).
+                    var (lo, hi) = SlabSpan(a, b, cy, reach + 1f);
+                    var from0 = Math.Max(x0, (int)MathF.Floor(lo - reach) - 1);
+                    var to0 = Math.Min(x1, (int)MathF.Ceiling(hi + reach) + 1);
                     for (var x = from0; x <= to0; x++)
                     {
                         measure[x - x0] = true;
@@ -287,8 +284,10 @@ internal static class ShapeRasterizer
         }
     }
 
+    // The distance is a struct, so each shape's loop is compiled with its distance inlined.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Fill(PixelCanvas canvas, Vector2 min, Vector2 max, Fill fill, Func<Vector2, float> distance)
+    private static void Fill<T>(PixelCanvas canvas, Vector2 min, Vector2 max, Fill fill, T distance)
+        where T : struct, IDistance
     {
         var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
         var y0 = Math.Max(canvas.Top, (int)MathF.Floor(min.Y) - 1);
@@ -306,7 +305,7 @@ internal static class ShapeRasterizer
             for (var x = x0; x <= x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                var coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
+                var coverage = Math.Clamp(0.5f - distance.At(p), 0f, 1f);
                 if (coverage <= 0f)
                 {
                     continue;
@@ -344,5 +343,56 @@ internal static class ShapeRasterizer
         }
 
         return result;
+    }
+
+    /// <summary>A shape's signed distance (negative inside) at a point.</summary>
+    private interface IDistance
+    {
+        float At(Vector2 p);
+    }
+
+    private readonly struct BoxDistance(Vector2 c, Vector2 half, float radius) : IDistance
+    {
+        public float At(Vector2 p) => RoundedBox(p - c, half, radius);
+    }
+
+    private readonly struct OutlineDistance(Vector2 c, Vector2 half, float radius, float t) : IDistance
+    {
+        public float At(Vector2 p)
+        {
+            var d = RoundedBox(p - c, half, radius);
+            return MathF.Max(d, -d - t);
+        }
+    }
+
+    private readonly struct CircleDistance(Vector2 center, float radius) : IDistance
+    {
+        public float At(Vector2 p) => Vector2.Distance(p, center) - radius;
+    }
+
+    private readonly struct EllipseDistance(Vector2 center, Vector2 radii) : IDistance
+    {
+        public float At(Vector2 p) => Ellipse(p - center, radii);
+    }
+
+    private readonly struct RingDistance(Vector2 center, float mid, float halfWidth, float start, float span, bool full) : IDistance
+    {
+        public float At(Vector2 p)
+        {
+            var v = p - center;
+            var len = v.Length();
+            var radial = MathF.Abs(len - mid) - halfWidth;
+            if (full)
+            {
+                return radial;
+            }
+
+            // Angles grow clockwise on screen (y down), so atan2 reads them directly.
+            var angle = MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
+            var rel = ((angle - start) % 360f + 360f) % 360f;
+            var degrees = rel <= span ? -MathF.Min(rel, span - rel) : MathF.Min(rel - span, 360f - rel);
+            var angular = degrees * MathF.PI / 180f * MathF.Max(len, 1f);
+            return MathF.Max(radial, angular);
+        }
     }
 }

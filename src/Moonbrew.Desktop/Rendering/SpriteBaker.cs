@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Moonbrew.Engine;
 
 namespace Moonbrew.Desktop.Rendering;
@@ -50,6 +51,7 @@ internal static class SpriteBaker
     }
 
     /// <summary>Whether every texel of the rectangle (x, y, width, height) of a page is fully opaque; false for an empty one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool IsOpaque(ReadOnlySpan<byte> page, int pageWidth, int x, int y, int width, int height)
     {
         if (width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > pageWidth || (y + height) * pageWidth * 4 > page.Length)
@@ -90,6 +92,7 @@ internal static class SpriteBaker
     /// drawing can be painted in parts, on several threads at once and into separate bands of a
     /// page's rows, into the same texels as the whole: every texel of a shape is painted on its own.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BakeRows(SpriteDrawing drawing, float scale, int padding, Func<TextShape, float, TextMask?>? texts, Span<byte> rows, int pageWidth, int x, int y, int first, int count, CanvasMemory? memory = null)
     {
         var (w, h) = Size(drawing, scale);
