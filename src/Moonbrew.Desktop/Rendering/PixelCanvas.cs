@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Moonbrew.Desktop.Rendering;
@@ -50,6 +52,7 @@ internal sealed unsafe class PixelCanvas : IDisposable
     public int Bottom => Top + Height;
 
     /// <summary>Paints a straight-alpha colour over the pixel with a coverage of 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Blend(int x, int y, float r, float g, float b, float a, float coverage)
     {
         var sa = a * coverage;
@@ -70,6 +73,7 @@ internal sealed unsafe class PixelCanvas : IDisposable
     public float AlphaAt(int x, int y) => At(x, y)[3];
 
     /// <summary>Premultiplied colour of a pixel as bytes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public (byte R, byte G, byte B, byte A) ByteAt(int x, int y)
     {
         var p = At(x, y);
@@ -84,15 +88,20 @@ internal sealed unsafe class PixelCanvas : IDisposable
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float* At(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)(y - Top) >= (uint)Height || pixels is null)
         {
-            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is not on the {Width} x {Height} canvas from row {Top}");
+            NotOnCanvas(x, y);
         }
 
         return pixels + ((((long)(y - Top) * Width) + x) * 4);
     }
+
+    [DoesNotReturn]
+    private void NotOnCanvas(int x, int y) =>
+        throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is not on the {Width} x {Height} canvas from row {Top}");
 
     private void Free()
     {

@@ -90,7 +90,7 @@ internal static class ShapeRasterizer
     }
 
     /// <summary>Distance from a point to a rounded box centred on the origin.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float RoundedBox(Vector2 p, Vector2 half, float radius)
     {
         var qx = MathF.Abs(p.X) - (half.X - radius);
@@ -114,7 +114,7 @@ internal static class ShapeRasterizer
         return (MathF.Min(xa, xb), MathF.Max(xa, xb));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
@@ -123,7 +123,7 @@ internal static class ShapeRasterizer
         return Vector2.DistanceSquared(p, a + (ab * t));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Ellipse(Vector2 p, Vector2 r)
     {
         if (r.X <= 0f || r.Y <= 0f)
@@ -200,8 +200,10 @@ internal static class ShapeRasterizer
             return;
         }
 
+        // The edges near the row, with the x span in which a pixel takes its distance to them.
         var crossings = new List<float>();
-        var near = new List<int>();
+        var (nearA, nearB) = (new Vector2[count], new Vector2[count]);
+        var (nearLo, nearHi) = (new float[count], new float[count]);
         var measure = new bool[x1 - x0 + 1];
         var from = ToVector(fill.From);
         var to = ToVector(fill.To);
@@ -209,15 +211,17 @@ internal static class ShapeRasterizer
         {
             var cy = y + 0.5f;
             crossings.Clear();
-            near.Clear();
+            var near = 0;
             Array.Clear(measure);
             for (var i = 0; i < count; i++)
             {
                 var a = pts[i];
-                var b = pts[(i + 1) % pts.Length];
+                var b = pts[i + 1 == pts.Length ? 0 : i + 1];
                 if (MathF.Min(a.Y, b.Y) - reach <= cy && MathF.Max(a.Y, b.Y) + reach >= cy)
                 {
-                    near.Add(i);
+                    (nearA[near], nearB[near]) = (a, b);
+                    (nearLo[near], nearHi[near]) = (MathF.Min(a.X, b.X) - reach, MathF.Max(a.X, b.X) + reach);
+                    near++;
 
                     // Only pixels this close to an edge need its distance: those within reach of the
                     // part of the edge that passes within reach of the row (taken a pixel wider).
@@ -236,7 +240,7 @@ internal static class ShapeRasterizer
                 }
             }
 
-            if (near.Count == 0 && crossings.Count == 0)
+            if (near == 0 && crossings.Count == 0)
             {
                 continue;
             }
@@ -256,13 +260,11 @@ internal static class ShapeRasterizer
                 if (measure[x - x0])
                 {
                     var best = reach * reach;
-                    foreach (var i in near)
+                    for (var j = 0; j < near; j++)
                     {
-                        var a = pts[i];
-                        var b = pts[(i + 1) % pts.Length];
-                        if (MathF.Min(a.X, b.X) - reach <= p.X && MathF.Max(a.X, b.X) + reach >= p.X)
+                        if (nearLo[j] <= p.X && nearHi[j] >= p.X)
                         {
-                            best = MathF.Min(best, SegmentDistanceSquared(p, a, b));
+                            best = MathF.Min(best, SegmentDistanceSquared(p, nearA[j], nearB[j]));
                         }
                     }
 
@@ -317,6 +319,7 @@ internal static class ShapeRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector4 Shade(Vector4 from, Vector4 to, Fill fill, Vector2 p, Vector2 min, Vector2 max)
     {
         if (fill.IsSolid)
@@ -353,11 +356,13 @@ internal static class ShapeRasterizer
 
     private readonly struct BoxDistance(Vector2 c, Vector2 half, float radius) : IDistance
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public float At(Vector2 p) => RoundedBox(p - c, half, radius);
     }
 
     private readonly struct OutlineDistance(Vector2 c, Vector2 half, float radius, float t) : IDistance
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public float At(Vector2 p)
         {
             var d = RoundedBox(p - c, half, radius);
@@ -367,16 +372,19 @@ internal static class ShapeRasterizer
 
     private readonly struct CircleDistance(Vector2 center, float radius) : IDistance
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public float At(Vector2 p) => Vector2.Distance(p, center) - radius;
     }
 
     private readonly struct EllipseDistance(Vector2 center, Vector2 radii) : IDistance
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public float At(Vector2 p) => Ellipse(p - center, radii);
     }
 
     private readonly struct RingDistance(Vector2 center, float mid, float halfWidth, float start, float span, bool full) : IDistance
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public float At(Vector2 p)
         {
             var v = p - center;
