@@ -113,15 +113,9 @@ internal sealed class StartupWork
         var baked = (atlas ?? throw new InvalidOperationException("the atlas was taken already")).GetAwaiter().GetResult();
         atlas = null;
 
-        // After a bake, the start-up's garbage so far is handed back before the scenes' sprites go to
-        // the graphics card. An atlas read from the cache leaves little behind, and the first scene's
-        // first frame hands that back (see GameWindow), so a warm start does not wait for a
-        // collection here.
-        if (!FromCache)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
-
+        // No collection here (it would hold up the first scene): the bake keeps its canvases and bands
+        // outside the managed heap, the cache's bytes are the packed atlas itself, and the garbage the
+        // start-up leaves is handed back once the first scene runs and the cache is written (see GameWindow).
         Atlas.Add(baked);
     }
 
