@@ -7,7 +7,18 @@ internal static class WavEncoder
 {
     public const int HeaderSize = 44;
 
+    /// <summary>Bytes of the file image of this many samples.</summary>
+    public static int Size(int samples) => HeaderSize + (samples * 2);
+
     public static byte[] Encode(ReadOnlySpan<short> samples, int sampleRate)
+    {
+        var bytes = new byte[Size(samples.Length)];
+        Encode(samples, sampleRate, bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the file image into <paramref name="into"/>, <see cref="Size"/> bytes long.</summary>
+    public static void Encode(ReadOnlySpan<short> samples, int sampleRate, Span<byte> into)
     {
         if (sampleRate <= 0)
         {
@@ -17,8 +28,7 @@ internal static class WavEncoder
         const int channels = 1;
         const int bytesPerSample = 2;
         var dataSize = samples.Length * bytesPerSample;
-        var bytes = new byte[HeaderSize + dataSize];
-        var s = bytes.AsSpan();
+        var s = into[..Size(samples.Length)];
         "RIFF"u8.CopyTo(s);
         BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + dataSize);
         "WAVE"u8.CopyTo(s[8..]);
@@ -36,7 +46,5 @@ internal static class WavEncoder
         {
             BinaryPrimitives.WriteInt16LittleEndian(s[(HeaderSize + (i * 2))..], samples[i]);
         }
-
-        return bytes;
     }
 }
