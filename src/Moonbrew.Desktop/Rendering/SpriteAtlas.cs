@@ -654,6 +654,15 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 middle[i] = rects[i].Middle is { } m && OnPage(i, m);
             }
 
+            // A band no sprite reaches into (none does, as a shelf's tallest block fills it) is done as it is.
+            foreach (var band in bands)
+            {
+                if (bandParts[band.Index] == 0)
+                {
+                    done(band);
+                }
+            }
+
             var next = -1;
             var workers = Math.Max(1, Math.Min(Math.Min(Environment.ProcessorCount, TaskScheduler.Current.MaximumConcurrencyLevel), parts.Count));
             Parallel.For(0, workers, _ =>
