@@ -9,6 +9,9 @@ internal sealed class FrameworkFixture : IDisposable
     {
         // The resource manager caches its start templates when first used, as at the game's start-up.
         Game.Board.HeadlessBoard.RegisterContent();
+
+        // The store outlives a host: a setting another test left on (less motion, the fast game) must not reach these.
+        KeyValueStore.Current = new MemoryKeyValueStore();
         Host = new HeadlessHost();
         Log.AddSink(LogSink);
     }

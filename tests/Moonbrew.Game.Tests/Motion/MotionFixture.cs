@@ -10,6 +10,8 @@ internal sealed class MotionFixture : IDisposable
 {
     public MotionFixture()
     {
+        // The store outlives a host: a setting another test left on (less motion, the fast game) must not reach these.
+        KeyValueStore.Current = new MemoryKeyValueStore();
         Host = new HeadlessHost();
         Log.AddSink(LogSink);
         GameScenes.RegisterAll();
