@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Moonbrew.Desktop.Rendering;
 
@@ -78,6 +79,42 @@ internal sealed unsafe class PixelCanvas : IDisposable
     {
         var p = At(x, y);
         return (ToByte(p[0]), ToByte(p[1]), ToByte(p[2]), ToByte(p[3]));
+    }
+
+    /// <summary>
+    /// The premultiplied colours of <paramref name="count"/> pixels of a row from x on as bytes, as
+    /// <see cref="ByteAt"/> gives each, four pixels at a time.
+    /// </summary>
+    public void RowBytes(int y, int x, int count, Span<byte> target)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        var p = At(x, y);
+        At(x + count - 1, y);
+        ArgumentOutOfRangeException.ThrowIfLessThan(target.Length, count * 4);
+        var (scale, low, high) = (Vector128.Create(255f), Vector128<float>.Zero, Vector128.Create(255f));
+        var i = 0;
+        for (; i + 4 <= count; i += 4)
+        {
+            var q = p + (i * 4);
+            var a = Vector128.ConvertToUInt32(Vector128.Min(Vector128.Max(Vector128.Round(Vector128.Load(q) * scale), low), high));
+            var b = Vector128.ConvertToUInt32(Vector128.Min(Vector128.Max(Vector128.Round(Vector128.Load(q + 4) * scale), low), high));
+            var c = Vector128.ConvertToUInt32(Vector128.Min(Vector128.Max(Vector128.Round(Vector128.Load(q + 8) * scale), low), high));
+            var d = Vector128.ConvertToUInt32(Vector128.Min(Vector128.Max(Vector128.Round(Vector128.Load(q + 12) * scale), low), high));
+            Vector128.Narrow(Vector128.Narrow(a, b), Vector128.Narrow(c, d)).CopyTo(target.Slice(i * 4));
+        }
+
+        for (; i < count; i++)
+        {
+            var q = p + (i * 4);
+            target[i * 4] = ToByte(q[0]);
+            target[(i * 4) + 1] = ToByte(q[1]);
+            target[(i * 4) + 2] = ToByte(q[2]);
+            target[(i * 4) + 3] = ToByte(q[3]);
+        }
     }
 
     public void Dispose()

@@ -109,20 +109,37 @@ internal static class SpriteBaker
         using var canvas = new PixelCanvas(w, top, bottom - top + 1, memory);
         ShapeRasterizer.Draw(canvas, drawing.Shapes, scale, texts);
         var pw = Math.Min(w + (2 * padding), pageWidth - x);
+        if (pw <= 0)
+        {
+            return;
+        }
+
+        // A row's padding repeats its first and last texels; its middle is the canvas's row.
+        var left = Math.Clamp(pw, 0, padding);
+        var middle = Math.Clamp(pw - padding, 0, w);
         for (var py = from; py < to; py++)
         {
             var sy = Math.Clamp(py - padding, 0, h - 1);
-            var row = ((y + py) * pageWidth) + x;
-            for (var px = 0; px < pw; px++)
+            var row = rows.Slice((((y + py) * pageWidth) + x) * 4, pw * 4);
+            canvas.RowBytes(sy, 0, middle, row.Slice(left * 4));
+            for (var px = 0; px < left; px++)
             {
-                var (r, g, b, a) = canvas.ByteAt(Math.Clamp(px - padding, 0, w - 1), sy);
-                var i = (row + px) * 4;
-                rows[i] = r;
-                rows[i + 1] = g;
-                rows[i + 2] = b;
-                rows[i + 3] = a;
+                Put(row, px, canvas.ByteAt(0, sy));
+            }
+
+            for (var px = padding + w; px < pw; px++)
+            {
+                Put(row, px, canvas.ByteAt(w - 1, sy));
             }
         }
+    }
+
+    private static void Put(Span<byte> row, int px, (byte R, byte G, byte B, byte A) c)
+    {
+        row[px * 4] = c.R;
+        row[(px * 4) + 1] = c.G;
+        row[(px * 4) + 2] = c.B;
+        row[(px * 4) + 3] = c.A;
     }
 }
 
