@@ -426,6 +426,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             return;
         }
 
+        var clock = Stopwatch.GetTimestamp();
+
         foreach (var id in releasedSprites)
         {
             regions[id] = null;
@@ -441,7 +443,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             }
         }
 
-        Log.Info($"Atlas: {releasedPages.Count} page(s) let go ({unused} not drawn since, {sparse} drawn in less than a {PageRelease.SparseShare}th) with {releasedSprites.Count} sprite(s); {PageCount} page(s), {Texels / 1e6:F1} million texels on the graphics card");
+        Log.Info($"Atlas: {releasedPages.Count} page(s) let go ({unused} not drawn since, {sparse} drawn in less than a {PageRelease.SparseShare}th) with {releasedSprites.Count} sprite(s) in {Stopwatch.GetElapsedTime(clock).TotalMilliseconds:F1} ms; {PageCount} page(s), {Texels / 1e6:F1} million texels on the graphics card");
         releasedPages.Clear();
         releasedSprites.Clear();
     }
