@@ -3,6 +3,7 @@ using Moonbrew.Desktop.Rendering;
 using Moonbrew.Desktop.Text;
 using Moonbrew.Engine;
 using Moonbrew.Game.Content.Audio;
+using Moonbrew.Game.Content.Scenes;
 
 namespace Moonbrew.Desktop;
 
@@ -11,7 +12,10 @@ namespace Moonbrew.Desktop;
 /// the start-up screen shows: the player data is opened and the game's content registered from
 /// before the window opens; the clips are synthesised from when it is open, and the fonts' glyphs
 /// set and the atlas read packed from the data folder's cache (or baked band by band straight into
-/// that packed form and stored there) from the start-up screen's first frame on — the clips take
+/// that packed form and stored there) from the start-up screen's first frame on. Baked afresh, the
+/// atlas comes in two parts: the few sprites of the start-up scene and the curtain first, which is
+/// all the first scene waits for, and the rest on the workers meanwhile, taken in by the atlas once
+/// done and stored with the first as one cache file — the clips take
 /// the most processor time and these two move the most memory, and begun earlier they hold up the
 /// opening of the window itself. The main thread uploads the fonts and takes in the packed atlas,
 /// whose sprites go to the graphics card as they are first drawn.
@@ -24,6 +28,7 @@ internal sealed class StartupWork
     // Let go once uploaded: the texels then live on the graphics card alone.
     private Task<FontSet.Rasterised>? fonts;
     private Task<PackedAtlas>? atlas;
+    private Task<PackedAtlas>? rest;
     private readonly TaskCompletionSource opened = new();
     private readonly TaskCompletionSource shown = new();
     private Task stored = Task.CompletedTask;
@@ -65,8 +70,24 @@ internal sealed class StartupWork
         atlas = Task.WhenAll(art, read).ContinueWith(
             _ =>
             {
+                // Baked afresh, the start-up scene's and the curtain's few sprites come first, so the
+                // game's start-up begins while the rest bake on the workers.
                 var (sprites, key) = art.GetAwaiter().GetResult();
-                var (baked, fromCache, write) = AtlasCache.Choose(read.Result, cache, key, () => SpriteAtlas.BakePacked(sprites, new SpriteTextRasterizer()));
+                var texts = new SpriteTextRasterizer();
+                var first = SplashScene.FirstSprites.Select(Sprites.Get).OfType<Sprite>().ToHashSet();
+                var (baked, later, fromCache, write) = AtlasCache.Choose(
+                    read.Result,
+                    cache,
+                    key,
+                    () => SpriteAtlas.BakePacked(sprites.Where(first.Contains).ToArray(), texts),
+                    () =>
+                    {
+                        var others = SpriteAtlas.BakePacked(sprites.Where(s => !first.Contains(s)).ToArray(), texts);
+                        StartupTimeline.Mark("the rest of the atlas baked");
+                        return others;
+                    },
+                    workers);
+                rest = later;
                 stored = write;
                 FromCache = fromCache;
                 return baked;
@@ -117,6 +138,10 @@ internal sealed class StartupWork
         // outside the managed heap, the cache's bytes are the packed atlas itself, and the garbage the
         // start-up leaves is handed back once the first scene runs and the cache is written (see GameWindow).
         Atlas.Add(baked);
+        if (rest is { } later)
+        {
+            Atlas.AddWhenBaked(later);
+        }
     }
 
     /// <summary>Waits for the rest and hands over the store and the first scene; a failure of any part is thrown here.</summary>

@@ -47,9 +47,51 @@ internal static class AtlasCache
     /// <summary>The stored atlas when it was stored under the key; else a fresh bake straight into the packed form, then stored.</summary>
     public static (PackedAtlas Atlas, bool FromCache, Task Stored) Choose((byte[] Key, PackedAtlas Atlas)? stored, string path, byte[] key, Func<PackedAtlas> bake)
     {
+        if (StoredUnder(stored, key) is { } s)
+        {
+            return (s, true, Task.CompletedTask);
+        }
+
+        var packed = bake();
+        return (packed, false, Task.Run(() => Write(path, key, packed)));
+    }
+
+    /// <summary>
+    /// The stored atlas when it was stored under the key (with no rest to come); else a bake in two
+    /// parts: <paramref name="first"/> at once, then <paramref name="rest"/> on
+    /// <paramref name="workers"/> (the returned rest); once the rest is done the parts are joined
+    /// (its pages after the first's) and stored under the key, so the file holds every sprite and
+    /// a start that ends before the rest is done stores nothing.
+    /// </summary>
+    public static (PackedAtlas Atlas, Task<PackedAtlas>? Others, bool FromCache, Task Stored) Choose(
+        (byte[] Key, PackedAtlas Atlas)? stored, string path, byte[] key, Func<PackedAtlas> first, Func<PackedAtlas> rest, TaskScheduler workers)
+    {
+        if (StoredUnder(stored, key) is { } s)
+        {
+            return (s, null, true, Task.CompletedTask);
+        }
+
+        var head = first();
+        var tail = Task.Factory.StartNew(rest, CancellationToken.None, TaskCreationOptions.DenyChildAttach, workers);
+
+        // A rest that fails is reported where it is taken in; nothing is stored then.
+        var write = tail.ContinueWith(
+            done =>
+            {
+                if (done.IsCompletedSuccessfully)
+                {
+                    Write(path, key, head.Join(done.Result));
+                }
+            },
+            TaskScheduler.Default);
+        return (head, tail, false, write);
+    }
+
+    private static PackedAtlas? StoredUnder((byte[] Key, PackedAtlas Atlas)? stored, byte[] key)
+    {
         if (stored is { } s && s.Key.AsSpan().SequenceEqual(key))
         {
-            return (s.Atlas, true, Task.CompletedTask);
+            return s.Atlas;
         }
 
         if (stored is not null)
@@ -57,8 +99,7 @@ internal static class AtlasCache
             Log.Info("Atlas cache: stored for other art; the atlas is baked afresh");
         }
 
-        var packed = bake();
-        return (packed, false, Task.Run(() => Write(path, key, packed)));
+        return null;
     }
 
     /// <summary>

@@ -27,6 +27,19 @@ internal sealed unsafe class PackedAtlas
     /// <summary>The bands of all pages, page after page, each page's from its top row down.</summary>
     public IReadOnlyList<PackedBand> Bands { get; }
 
+    /// <summary>
+    /// This atlas with another's pages after its own, as one: the other's sprites and bands moved to
+    /// the pages' new indexes (their texels shared, not copied).
+    /// </summary>
+    public PackedAtlas Join(PackedAtlas more)
+    {
+        var shift = Pages.Count;
+        return new PackedAtlas(
+            Regions.Concat(more.Regions.Select(r => r with { Page = r.Page + shift })).ToArray(),
+            Pages.Concat(more.Pages).ToArray(),
+            Bands.Concat(more.Bands.Select(b => b with { Page = b.Page + shift })).ToArray());
+    }
+
     /// <summary>Every page unpacked whole (in parallel); a band that does not unpack to its size throws <see cref="InvalidDataException"/>.</summary>
     public BakedAtlas Unpack()
     {

@@ -52,6 +52,10 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly List<int> releasedSprites = new();
     private readonly long started = Stopwatch.GetTimestamp();
 
+    // The rest of a bake in two parts, still baking: taken in when done, or waited for by the first
+    // frame that draws a sprite the atlas does not hold yet.
+    private Task<PackedAtlas>? rest;
+
     /// <summary>Listens for sprites registered from now on; made before the art book is registered, no sprite is missed.</summary>
     public SpriteAtlas()
     {
@@ -85,10 +89,15 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>A new scene started: once it has settled, the live pages it draws little of are let go.</summary>
     public void SceneStarted() => release.SceneStarted(Now);
 
-    /// <summary>Bakes the sprites registered since the last call that the atlas does not hold yet (main thread).</summary>
+    /// <summary>
+    /// At the start of a frame (main thread): takes in the rest of the bake if it is done, and bakes
+    /// the sprites registered since the last call that the atlas does not hold yet (once the rest is
+    /// in: most of them are in it).
+    /// </summary>
     public void BakePending()
     {
-        if (pending.IsEmpty)
+        TakeRest(wait: false);
+        if (pending.IsEmpty || rest is not null)
         {
             return;
         }
@@ -126,6 +135,12 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             return TryGet(sprite, out region);
         }
 
+        if (rest is not null && Drawable(sprite))
+        {
+            AwaitRest();
+            return TryGet(sprite, out region);
+        }
+
         region = default;
         return false;
     }
@@ -144,6 +159,11 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// </summary>
     public void Prepare(ReadOnlySpan<DrawItem> items)
     {
+        if (rest is not null && DrawsMissing(items))
+        {
+            AwaitRest();
+        }
+
         if (packed is null)
         {
             return;
@@ -198,20 +218,34 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             return;
         }
 
-        packed = atlas;
+        // A second part (the rest of a bake) joins the first: its pages after the first's.
+        var shift = packed?.Pages.Count ?? 0;
+        packed = packed is null ? atlas : packed.Join(atlas);
         WarmUp(atlas);
         var top = atlas.Regions.Count == 0 ? 0 : atlas.Regions.Max(r => r.SpriteId) + 1;
-        stored = new BakedRegion?[Math.Max(top, stored.Length)];
-        foreach (var r in atlas.Regions)
+        if (top > stored.Length)
         {
+            Array.Resize(ref stored, top);
+            Array.Resize(ref origin, top);
+        }
+
+        foreach (var part in atlas.Regions)
+        {
+            var r = part with { Page = part.Page + shift };
             if (r.SpriteId >= 0 && (r.SpriteId >= regions.Length || regions[r.SpriteId] is null))
             {
                 stored[r.SpriteId] = r;
+                origin[r.SpriteId] = r;
             }
         }
-
-        origin = (BakedRegion?[])stored.Clone();
     }
+
+    /// <summary>
+    /// The rest of a bake in two parts, to be taken in once done (the first part added already): it
+    /// is looked for at the start of each frame, and a frame that draws a sprite the atlas does not
+    /// hold yet waits for it, so nothing is drawn missing.
+    /// </summary>
+    public void AddWhenBaked(Task<PackedAtlas> later) => rest = later;
 
     /// <summary>Uploads baked pages with their mipmaps (made here unless made already) and takes in their sprites (main thread).</summary>
     public void Add(BakedAtlas baked)
@@ -289,6 +323,49 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     }
 
     private void OnAdded(Sprite sprite) => pending.Enqueue(sprite);
+
+    private static bool Drawable(Sprite sprite) => sprite.Width > 0 && sprite.Height > 0;
+
+    private bool DrawsMissing(ReadOnlySpan<DrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.Sprite is { } sprite && Drawable(sprite) && !Holds(sprite))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The frame draws a sprite the atlas does not hold yet: it waits for the rest of the bake (and
+    // bakes what was registered after the art's key was taken).
+    private void AwaitRest()
+    {
+        TakeRest(wait: true);
+        BakePending();
+    }
+
+    private void TakeRest(bool wait)
+    {
+        if (rest is null || (!wait && !rest.IsCompleted))
+        {
+            return;
+        }
+
+        var clock = Stopwatch.StartNew();
+        var waited = !rest.IsCompleted;
+        var part = rest.GetAwaiter().GetResult();
+        rest = null;
+        if (waited)
+        {
+            Log.Info($"Atlas: frame waited {clock.ElapsedMilliseconds} ms for the rest of the bake");
+        }
+
+        Add(part);
+        Log.Info($"Atlas: the rest of the bake taken in ({part.Regions.Count} sprites, {part.Pages.Count} page(s))");
+    }
 
     // Sends sprites of the packed atlas to live pages, a batch of a few MB at a time: each one's block
     // of the baked page — its padding ring and the texels around it out to whole multiples of the

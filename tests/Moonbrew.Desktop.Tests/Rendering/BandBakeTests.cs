@@ -59,6 +59,41 @@ public sealed class BandBakeTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Two_parts_baked_apart_and_joined_hold_every_sprite_as_one_bake_of_all_does()
+    {
+        var texts = new SpriteTextRasterizer();
+        var book = Book.Value;
+        var first = book.Where((s, i) => i % 9 == 0 || s.Name.EndsWith("label", StringComparison.Ordinal)).ToArray();
+        var firstPart = SpriteAtlas.BakePacked(first, texts);
+        var joined = firstPart.Join(SpriteAtlas.BakePacked(book.Except(first).ToArray(), texts));
+
+        // As the cache keeps it: stored and read back.
+        var path = Path.Combine(folder, AtlasCache.FileName);
+        AtlasCache.Write(path, [4, 5, 6], joined);
+        var read = AtlasCache.ReadPacked(path)?.Atlas;
+        Assert.NotNull(read);
+        Assert.True(read.Pages.Count > firstPart.Pages.Count, $"{read.Pages.Count} pages");
+        Assert.Contains(read.Regions, r => r.Page >= firstPart.Pages.Count);
+
+        var one = SpriteAtlas.BakePacked(book, texts);
+        Assert.Equal(one.Regions.Select(r => r.SpriteId).Order(), read.Regions.Select(r => r.SpriteId).Order());
+        var (onePages, readPages) = (one.Unpack().Pages, read.Unpack().Pages);
+        var placed = read.Regions.ToDictionary(r => r.SpriteId);
+        foreach (var a in one.Regions)
+        {
+            var b = placed[a.SpriteId];
+            Assert.Equal((a.Width, a.Height, a.Scale, a.Opaque, a.MiddleOpaque), (b.Width, b.Height, b.Scale, b.Opaque, b.MiddleOpaque));
+            for (var row = 0; row < a.Height; row++)
+            {
+                var (pa, pb) = (onePages[a.Page], readPages[b.Page]);
+                var texelsA = pa.Texels.AsSpan((((a.Y + row) * pa.Width) + a.X) * 4, a.Width * 4);
+                var texelsB = pb.Texels.AsSpan((((b.Y + row) * pb.Width) + b.X) * 4, b.Width * 4);
+                Assert.True(texelsA.SequenceEqual(texelsB), $"sprite {a.SpriteId}'s row {row} differs");
+            }
+        }
+    }
+
     // Sprites of many sizes (so the shelves differ in height), two large ones baked at their own
     // size, a tall one, opaque panels with a nine-slice border, and a sprite with text.
     private static Sprite[] MakeBook()

@@ -34,6 +34,25 @@ public sealed class StartUpTests : IDisposable
     /// <summary>The entries the game itself ships in the start-up list (the curtain and the SDK manager).</summary>
     private static int Shipped => Moonbrew.Game.Content.Scenes.SplashScene.SingletonPrefabs.Count;
 
+    [Fact]
+    public void The_start_up_scene_and_the_curtain_draw_only_the_sprites_a_window_bakes_first()
+    {
+        Host.Scenes.LoadScene(Moonbrew.Game.Content.Scenes.SplashScene.Name);
+        Resources.Load("ChangeScreenPrefab")!.Instantiate();
+        var images = new List<Image>();
+        foreach (var root in Host.World.Roots)
+        {
+            root.GetComponentsInChildren(images, includeInactive: true);
+        }
+
+        var drawn = images.Select(i => i.Sprite?.Name).OfType<string>().Distinct().ToArray();
+        var first = Moonbrew.Game.Content.Scenes.SplashScene.FirstSprites;
+        Assert.Contains("ui_curtainLeft", drawn);
+        Assert.Contains("ui_nightSky", drawn);
+        Assert.All(drawn, name => Assert.Contains(name, first));
+        Assert.All(first, name => Assert.True(Sprites.Contains(name), $"{name} is not in the art book"));
+    }
+
     private static bool CurtainShown => ChangeScreenScr.instance is { } c && c.SceneObject.ActiveSelf;
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Moonbrew.Engine;
 using Moonbrew.Game.Content.Art;
+using Moonbrew.Game.Content.Templates;
 
 namespace Moonbrew.Game.Content.Scenes;
 
@@ -59,4 +60,7 @@ public static class SplashLook
     });
 
     public const float StarOpacity = 0.85f;
+
+    /// <summary>The art book's names of the sky, the star and the moon.</summary>
+    public static readonly IReadOnlyList<string> SpriteNames = new[] { UiSprites.NightSky, UiSprites.Star, UiSprites.Moon };
 }

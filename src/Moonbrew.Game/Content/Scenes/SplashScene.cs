@@ -13,6 +13,12 @@ public static class SplashScene
     /// <summary>The long-lived objects made at start-up, in order; the curtain must be among them.</summary>
     public static readonly IReadOnlyList<string> SingletonPrefabs = new[] { ChangeScreenTemplate.Path, Services.SdkManagerTemplate.Path };
 
+    /// <summary>
+    /// The art book's sprites the start-up scene and the scene-change curtain draw (the sky, its
+    /// stars and moon, the curtain's halves and plate): a window can have them ready before the rest.
+    /// </summary>
+    public static readonly IReadOnlyList<string> FirstSprites = SplashLook.SpriteNames.Concat(ChangeScreenTemplate.SpriteNames).ToArray();
+
     /// <summary>The scene opened when start-up is complete.</summary>
     public const string NextSceneName = "Map";
 

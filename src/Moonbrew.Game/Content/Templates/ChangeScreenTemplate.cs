@@ -20,6 +20,9 @@ internal static class ChangeScreenTemplate
     public static readonly Vector3 RightShow = new(240f, 0f, 0f);
     public static readonly Vector3 RightHide = new(240f + Screen.Width - 10f, 0f, 0f);
 
+    /// <summary>The sprites the curtain draws: its halves and its loading line's plate.</summary>
+    public static readonly IReadOnlyList<string> SpriteNames = new[] { UiSprites.CurtainLeft, UiSprites.CurtainRight, UiSprites.ContentWell };
+
     public static void Register() => GameContent.Template(Path, Build);
 
     private static SceneObject Build()
