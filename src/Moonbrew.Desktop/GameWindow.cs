@@ -253,6 +253,7 @@ internal sealed class GameWindow : IDisposable
     {
         var clock = Stopwatch.StartNew();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Platform.NativeHeap.Trim();
         Log.Info($"Memory: the start-up's scratch memory returned in {clock.ElapsedMilliseconds} ms; {Environment.WorkingSet >> 20} MB resident, {GC.GetTotalMemory(false) >> 20} MB managed");
     }
 

@@ -399,6 +399,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
                 batch.Clear();
             }
         }
+
+        Platform.NativeHeap.Trim();
     }
 
     private Block BlockOf(int id)
