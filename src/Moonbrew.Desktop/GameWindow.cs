@@ -184,6 +184,12 @@ internal sealed class GameWindow : IDisposable
                 startupMemoryReturned = true;
                 ReturnStartupMemory();
             }
+            else if (!startupMemoryReturned)
+            {
+                // The rest of a first start's bake runs beside the first scene: its garbage is
+                // collected young, a frame's worth at a time, as under the start-up screen.
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            }
 
             Sample();
             if (options.Frames is { } limit && frame >= limit)
