@@ -218,8 +218,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             return;
         }
 
-        // A second part (the rest of a bake) joins the first: its pages after the first's.
-        var shift = packed?.Pages.Count ?? 0;
+        // A second part (the rest of a bake) joins the first: its pages, and its sprites' places on
+        // them, after the first's.
+        var before = packed?.Regions.Count ?? 0;
         packed = packed is null ? atlas : packed.Join(atlas);
         WarmUp(atlas);
         var top = atlas.Regions.Count == 0 ? 0 : atlas.Regions.Max(r => r.SpriteId) + 1;
@@ -229,9 +230,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             Array.Resize(ref origin, top);
         }
 
-        foreach (var part in atlas.Regions)
+        for (var i = before; i < packed.Regions.Count; i++)
         {
-            var r = part with { Page = part.Page + shift };
+            var r = packed.Regions[i];
             if (r.SpriteId >= 0 && (r.SpriteId >= regions.Length || regions[r.SpriteId] is null))
             {
                 stored[r.SpriteId] = r;
